@@ -1,0 +1,17 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Hookrush.Desktop.Rendering;
+
+/// <summary>What the shaders read per drawn instance: the mirrored model matrix (its memory order is the column
+/// order GLSL expects), the linear colour and the surface parameters (x: glossiness).</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct InstanceData
+{
+    public Matrix4x4 Model;
+    public Vector4 Color;
+    public Vector4 Surface;
+
+    /// <summary>First attribute location of the per-instance data: the matrix takes four, then colour, surface.</summary>
+    public const uint FirstLocation = 8;
+}
