@@ -4,7 +4,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Hookrush.Bench <suite>");
-        return 2;
+        switch (args.FirstOrDefault())
+        {
+            case "render": return RenderBench.Run();
+            default:
+                Console.WriteLine("usage: Hookrush.Bench <suite>");
+                return 2;
+        }
     }
 }

@@ -26,15 +26,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             // Textures go up bottom row first, the way platform uvs count, so no flip.
             uvs[2 * i] = source.Uvs[i].X; uvs[2 * i + 1] = source.Uvs[i].Y;
         }
-        // The model matrix mirrors the world, and the mirrored picture still shows fronts clockwise; OpenGL takes
-        // counter-clockwise as front, so each triangle is wound the other way.
-        var indices = new ushort[source.Triangles.Count];
-        for (int t = 0; t < indices.Length; t += 3)
-        {
-            indices[t] = (ushort)source.Triangles[t];
-            indices[t + 1] = (ushort)source.Triangles[t + 2];
-            indices[t + 2] = (ushort)source.Triangles[t + 1];
-        }
+        ushort[] indices = GpuSpace.GpuIndices(source);
         IndexCount = indices.Length;
         fixed (float* p = positions) _positions = Rlgl.LoadVertexBuffer(p, positions.Length * sizeof(float), false);
         fixed (float* p = normals) _normals = Rlgl.LoadVertexBuffer(p, normals.Length * sizeof(float), false);

@@ -18,7 +18,7 @@ internal sealed unsafe class InstanceBatch : IDisposable
     }
 
     /// <summary>GL id of the texture every instance samples.</summary>
-    public uint Texture { get; }
+    public uint Texture { get; set; }
 
     /// <summary>Instances collected this frame.</summary>
     public int Count { get; private set; }

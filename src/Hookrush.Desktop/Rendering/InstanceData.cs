@@ -4,7 +4,8 @@ using System.Runtime.InteropServices;
 namespace Hookrush.Desktop.Rendering;
 
 /// <summary>What the shaders read per drawn instance: the mirrored model matrix (its memory order is the column
-/// order GLSL expects), the linear colour and the surface parameters (x: glossiness).</summary>
+/// order GLSL expects), the colour and the surface parameters (x: glossiness, y: distance a decal is pulled
+/// towards the eye, z: 1 when shadows fall on it).</summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct InstanceData
 {

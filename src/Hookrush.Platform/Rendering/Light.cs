@@ -12,7 +12,7 @@ public sealed class Light : Behaviour
     public Color Color { get; set; } = new(1f, 0.93f, 0.8f);
 
     /// <summary>Scales the colour.</summary>
-    public float Intensity { get; set; } = 0.75f;
+    public float Intensity { get; set; } = 0.7f;
 
     public bool CastShadows { get; set; } = true;
 

@@ -7,7 +7,7 @@ public static class PrimitiveMeshes
 {
     // Few segments on purpose: the look is low-poly, and a software rasteriser pays per triangle for every
     // ragdoll capsule, twice (shadow map and view).
-    private const int RoundSegments = 10;
+    private const int RoundSegments = 8;
     private const int SphereRings = 6;
     private const int CapRings = 2;
 

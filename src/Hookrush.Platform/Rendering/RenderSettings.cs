@@ -13,10 +13,10 @@ public sealed class RenderSettings
     public Color SkyHorizonColor { get; set; } = new(0.8f, 0.88f, 0.96f);
 
     /// <summary>Ambient light on surfaces facing up; cool, so the warm key light reads against it.</summary>
-    public Color AmbientSkyColor { get; set; } = new(0.42f, 0.5f, 0.62f);
+    public Color AmbientSkyColor { get; set; } = new(0.46f, 0.53f, 0.66f);
 
     /// <summary>Ambient light on surfaces facing down.</summary>
-    public Color AmbientGroundColor { get; set; } = new(0.3f, 0.28f, 0.26f);
+    public Color AmbientGroundColor { get; set; } = new(0.36f, 0.33f, 0.3f);
 
     /// <summary>Distance from the camera where fog begins.</summary>
     public float FogStart { get; set; } = 30f;

@@ -5,6 +5,7 @@ in vec3 worldNormal;
 in vec4 shadowPosition;
 flat in vec4 surfaceColor;
 flat in float glossiness;
+flat in float receivesShadows;
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -56,12 +57,13 @@ void main()
     float facing = dot(normal, toLight);
     // Wrapped diffuse keeps the toy look soft: the terminator is gentle, dark sides stay readable.
     float diffuse = clamp((facing + 0.25) / 1.25, 0.0, 1.0);
-    float visibility = facing > 0.0 ? lightVisibility() : 0.0;
+    // Surfaces turned fully away get no key light, so they skip the shadow look-up.
+    float visibility = diffuse > 0.0 && receivesShadows > 0.5 ? lightVisibility() : 1.0;
     vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
 
     vec3 toCamera = normalize(cameraPosition - worldPosition);
     vec3 halfway = normalize(toLight + toCamera);
-    float specular = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness) * visibility;
+    float specular = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness) * visibility * step(0.0, facing);
 
     vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular;
     float fog = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, worldPosition));

@@ -8,6 +8,7 @@ layout(location = 13) in vec4 instanceSurface;
 
 uniform mat4 viewProjection;
 uniform mat4 lightViewProjection;
+uniform vec3 cameraPosition;
 uniform vec3 toLight;
 uniform float shadowNormalOffset;   // world units: about one shadow-map texel
 
@@ -17,6 +18,7 @@ out vec3 worldNormal;
 out vec4 shadowPosition;
 flat out vec4 surfaceColor;
 flat out float glossiness;
+flat out float receivesShadows;
 
 void main()
 {
@@ -31,5 +33,9 @@ void main()
     shadowPosition = lightViewProjection * vec4(world.xyz + unitNormal * shadowNormalOffset * (0.5 + 1.5 * grazing), 1.0);
     surfaceColor = instanceColor;
     glossiness = instanceSurface.x;
-    gl_Position = viewProjection * world;
+    receivesShadows = instanceSurface.z;
+    // A decal is pulled towards the eye: it moves along its view ray, so it keeps its place on the screen
+    // but wins the depth test against the surface it lies on, or sits a little behind.
+    vec4 drawn = vec4(world.xyz + normalize(cameraPosition - world.xyz) * instanceSurface.y, 1.0);
+    gl_Position = viewProjection * drawn;
 }

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Hookrush.Desktop.Rendering;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+using Raylib_cs;
+
+namespace Hookrush.Desktop.Host;
+
+/// <summary>Runs a loop in the open window: one tick per frame with the frame's time, then the scene, then the
+/// overlays. A person's window pauses while it has no focus; an automated run steps a fixed 1/60 s.</summary>
+internal sealed class GameHost : IDisposable
+{
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly GameLoop _loop;
+    private readonly RenderWorld _world;
+    private readonly bool _automated;
+    private int _targetFrameRate = -1;
+
+    public GameHost(GameLoop loop, bool automated)
+    {
+        _loop = loop;
+        _world = RenderWorld.Of(loop);
+        _automated = automated;
+        UpdateScreenSize();
+    }
+
+    /// <summary>The 3D renderer; its passes take the particle drawer.</summary>
+    public SceneRenderer Renderer { get; } = new();
+
+    /// <summary>Drawn over the scene in order (the UI's canvases).</summary>
+    public List<IOverlayDrawer> Overlays { get; } = [];
+
+    /// <summary>A person's game waits while its window is in the background.</summary>
+    public bool Paused => !_automated && !Raylib.IsWindowFocused();
+
+    /// <summary>Ticks and draws one frame; writes it as PNG to <paramref name="screenshotPath"/> when given.</summary>
+    public FrameTiming RunFrame(string? screenshotPath = null)
+    {
+        HonourTargetFrameRate();
+        UpdateScreenSize();
+        long start = Stopwatch.GetTimestamp();
+        if (!Paused) _loop.Tick(_automated ? HeadlessRunner.FrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+        long ticked = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Renderer.Render(_world, _world.ScreenWidth, _world.ScreenHeight);
+        foreach (IOverlayDrawer overlay in Overlays) overlay.Draw(_loop, _world.ScreenWidth, _world.ScreenHeight);
+        if (screenshotPath != null) Screenshot.Write(screenshotPath);
+        Raylib.EndDrawing();
+        long drawn = Stopwatch.GetTimestamp();
+        return new FrameTiming(Stopwatch.GetElapsedTime(start, ticked).TotalSeconds, Stopwatch.GetElapsedTime(ticked, drawn).TotalSeconds);
+    }
+
+    private void UpdateScreenSize()
+    {
+        _world.ScreenWidth = Raylib.GetRenderWidth();
+        _world.ScreenHeight = Raylib.GetRenderHeight();
+    }
+
+    private void HonourTargetFrameRate()
+    {
+        // An automated run goes as fast as it can; a person's runs at the rate the game asks for.
+        int wanted = _automated ? 0 : _loop.Time.TargetFrameRate;
+        if (wanted == _targetFrameRate) return;
+        _targetFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    public void Dispose() => Renderer.Dispose();
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Desktop.Sandbox;
+
+/// <summary>Builds the sandbox room: a lit floor and walls, a stack of crates, ragdolls, a chain between two
+/// posts, a line, and blood and crack decals.</summary>
+internal static class SandboxBuilder
+{
+    private const float BackWallZ = 7f, SideWallX = 5f, WallThickness = 0.5f;
+
+    public static void Build(GameLoop loop, int ragdolls)
+    {
+        var palette = new SandboxPalette();
+        AddCameraAndLight(loop);
+        AddRoom(loop, palette);
+        AddCrateStack(loop, palette, new Vector3(1.9f, 0f, 3.6f));
+        AddRagdolls(loop, palette, ragdolls);
+        AddChainBetweenPosts(loop, palette, new Vector3(-2.7f, 0f, 1.4f), new Vector3(-1.1f, 0f, 4.9f));
+        AddDecals(loop);
+    }
+
+    private static void AddCameraAndLight(GameLoop loop)
+    {
+        Node camera = loop.CreateNode("Main Camera");
+        camera.Tag = RenderWorld.MainCameraTag;
+        camera.Transform.Position = new Vector3(0f, 3.4f, -8.5f);
+        camera.Transform.LookAt(new Vector3(0f, 1.3f, 2.5f));
+        camera.AddComponent<Camera>();
+
+        Node sun = loop.CreateNode("Key Light");
+        sun.Transform.Rotation = Rotations.LookRotation(new Vector3(-0.45f, -0.8f, 0.55f));
+        sun.AddComponent<Light>();
+    }
+
+    private static void AddRoom(GameLoop loop, SandboxPalette palette)
+    {
+        Node floor = Shape(loop, "Floor", PrimitiveShape.Plane, new Vector3(0f, 0f, 2f), new Vector3(2f, 1f, 2f), palette.Floor);
+        floor.Layer = 0;
+        Shape(loop, "Back Wall", PrimitiveShape.Box, new Vector3(0f, 2f, BackWallZ), new Vector3(2f * SideWallX + WallThickness, 4f, WallThickness), palette.Wall);
+        Shape(loop, "Left Wall", PrimitiveShape.Box, new Vector3(-SideWallX, 2f, 0f), new Vector3(WallThickness, 4f, 2f * BackWallZ), palette.SideWall);
+        Shape(loop, "Right Wall", PrimitiveShape.Box, new Vector3(SideWallX, 1f, 3f), new Vector3(WallThickness, 2f, 2f * (BackWallZ - 3f)), palette.SideWall);
+    }
+
+    private static void AddCrateStack(GameLoop loop, SandboxPalette palette, Vector3 at)
+    {
+        const float size = 0.8f;
+        int n = 0;
+        for (int row = 0; row < 3; row++)
+            for (int i = 0; i < 3 - row; i++)
+            {
+                var position = at + new Vector3((i - (2 - row) / 2f) * (size + 0.04f), size / 2f + row * size, 0f);
+                Node crate = Shape(loop, "Crate", PrimitiveShape.Box, position, new Vector3(size), n++ % 2 == 0 ? palette.Crate : palette.DarkCrate);
+                crate.Transform.Rotate(Vectors.Up, (n * 7) % 11 - 5f);
+            }
+    }
+
+    private static void AddRagdolls(GameLoop loop, SandboxPalette palette, int count)
+    {
+        if (count == 1)
+        {
+            RagdollStandIn.Build(loop, new Vector3(0.1f, 0f, 2.2f), 200f, palette.Figures[0]);
+            return;
+        }
+        const int columns = 6;
+        for (int i = 0; i < count; i++)
+        {
+            var feet = new Vector3(-3.75f + (i % columns) * 1.5f, 0f, 0.4f + (i / columns) * 1.3f);
+            RagdollStandIn.Build(loop, feet, 180f + loop.Random.Range(-40f, 40f), palette.Figures[i % palette.Figures.Length]);
+        }
+    }
+
+    private static void AddChainBetweenPosts(GameLoop loop, SandboxPalette palette, Vector3 a, Vector3 b)
+    {
+        const float height = 2.4f;
+        Shape(loop, "Post", PrimitiveShape.Cylinder, a + new Vector3(0f, height / 2f, 0f), new Vector3(0.22f, height / 2f, 0.22f), palette.Post);
+        Shape(loop, "Post", PrimitiveShape.Cylinder, b + new Vector3(0f, height / 2f, 0f), new Vector3(0.22f, height / 2f, 0.22f), palette.Post);
+        Vector3 top = new(0f, height - 0.15f, 0f);
+        loop.CreateNode("Chain").AddComponent<ChainRenderer>(chain =>
+        {
+            chain.SharedMaterial.Color = Color.Lerp(chain.SharedMaterial.Color, new Color(1f, 0.55f, 0.1f), 0.35f);
+            chain.SetPoints(SandboxRope.Sagging(a + top, b + top, sag: 0.7f, points: 24));
+        });
+        loop.CreateNode("Line").AddComponent<LineRenderer>(line =>
+        {
+            line.SetPositions([b + top, new Vector3(2.8f, 3.2f, BackWallZ - WallThickness / 2f)]);
+            line.StartWidth = 0.05f;
+            line.EndWidth = 0.02f;
+            line.StartColor = new Color(1f, 0.85f, 0.2f);
+            line.EndColor = new Color(1f, 0.5f, 0.1f);
+        });
+    }
+
+    private static void AddDecals(GameLoop loop)
+    {
+        Texture splat = SandboxTextures.BloodSplat(loop.Random);
+        Texture crack = SandboxTextures.Crack(loop.Random);
+        var blood = new Color(0.62f, 0.03f, 0.06f);
+        float wallFace = BackWallZ - WallThickness / 2f;
+        Decal(loop, "Blood", splat, blood, 0.9f, new Vector3(0.9f, 1.5f, wallFace - 0.05f), Vectors.Back, 1.4f, 20f);
+        Decal(loop, "Blood", splat, blood, 0.9f, new Vector3(-0.6f, 0.002f, 1.2f), Vectors.Up, 1.1f, 75f);
+        Decal(loop, "Crack", crack, new Color(0.16f, 0.14f, 0.13f), 0f, new Vector3(-SideWallX + WallThickness / 2f + 0.05f, 2.2f, 3.5f), Vectors.Right, 0.9f, 0f);
+        Decal(loop, "Crack", crack, new Color(0.16f, 0.14f, 0.13f), 0f, new Vector3(-1.8f, 2.6f, wallFace + 0.05f), Vectors.Back, 0.7f, 40f);
+    }
+
+    /// <summary>A decal placed as wall marks are: its back axis turned onto the surface normal, then spun about it.</summary>
+    private static void Decal(GameLoop loop, string name, Texture texture, Color color, float glossiness, Vector3 position, Vector3 normal, float size, float spin)
+    {
+        Node node = loop.CreateNode(name);
+        node.Transform.Position = position;
+        node.Transform.Rotation = Rotations.AngleAxis(spin, normal) * Rotations.FromToRotation(Vectors.Back, normal);
+        node.Transform.LocalScale = new Vector3(size, size, 1f);
+        node.AddComponent<Decal>(d =>
+        {
+            d.Texture = texture;
+            d.Color = color;
+            d.Glossiness = glossiness;
+        });
+    }
+
+    private static Node Shape(GameLoop loop, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
+    {
+        Node node = loop.CreateNode(name);
+        node.Transform.Position = position;
+        node.Transform.LocalScale = scale;
+        node.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMeshes.Get(shape);
+            r.SharedMaterial = material;
+        });
+        return node;
+    }
+}
