@@ -1,0 +1,38 @@
+using Hookrush.Platform.Services;
+using Hookrush.Platform.Tweening;
+
+namespace Hookrush.Platform.Tests.Tweening;
+
+/// <summary>A tween service driven by hand, frame by frame.</summary>
+internal sealed class TweenRig
+{
+    // A power of two, so frame sums land on the times the tests name.
+    public const float Frame = 1f / 64f;
+
+    public RecordingLog Log { get; } = new();
+
+    public Tweens Tweens { get; }
+
+    public TweenRig()
+    {
+        Tweens = new Tweens(Log);
+    }
+
+    /// <summary>Runs whole frames of scaled and unscaled time for <paramref name="seconds"/>.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / Frame);
+        for (int i = 0; i < frames; i++)
+            Tweens.Update(Frame, Frame);
+    }
+
+    /// <summary>Runs frames whose scaled time is scaled by <paramref name="timeScale"/>.</summary>
+    public void RunScaled(float seconds, float timeScale)
+    {
+        int frames = (int)MathF.Round(seconds / Frame);
+        for (int i = 0; i < frames; i++)
+            Tweens.Update(Frame * timeScale, Frame);
+    }
+
+    public Tween Float(FloatBox box, float end, float duration) => Tweens.To(box.Get, box.Set, end, duration);
+}
