@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hookrush.Platform.Services;
+using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Platform.Tweening;
 
@@ -11,11 +11,11 @@ public sealed class Tweens
 {
     private readonly List<TweenState> _running = [];
     private readonly Stack<TweenState> _pool = new();
-    private readonly ILog _log;
+    private readonly GameLoop _loop;
 
-    internal Tweens(ILog log)
+    public Tweens(GameLoop loop)
     {
-        _log = log;
+        _loop = loop;
     }
 
     /// <summary>Tweens a float through a getter and a setter.</summary>
@@ -106,7 +106,7 @@ public sealed class Tweens
         }
         catch (Exception e)
         {
-            _log.Write($"tween callback failed: {e}");
+            _loop.Log.Write($"tween callback failed: {e}");
         }
     }
 
@@ -137,7 +137,7 @@ public sealed class Tweens
         catch (Exception e)
         {
             // A getter or setter that throws would throw every frame; the tween is dropped instead.
-            _log.Write($"tween failed and was killed: {e}");
+            _loop.Log.Write($"tween failed and was killed: {e}");
             state.Die();
         }
     }

@@ -1,9 +1,10 @@
+using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
 using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Tests.Tweening;
 
-/// <summary>A tween service driven by hand, frame by frame.</summary>
+/// <summary>A loop's tween service driven by hand, frame by frame, apart from the rest of the loop.</summary>
 internal sealed class TweenRig
 {
     // A power of two, so frame sums land on the times the tests name.
@@ -11,11 +12,13 @@ internal sealed class TweenRig
 
     public RecordingLog Log { get; } = new();
 
-    public Tweens Tweens { get; }
+    public GameLoop Loop { get; }
+
+    public Tweens Tweens => Loop.Tweens;
 
     public TweenRig()
     {
-        Tweens = new Tweens(Log);
+        Loop = new GameLoop(log: Log);
     }
 
     /// <summary>Runs whole frames of scaled and unscaled time for <paramref name="seconds"/>.</summary>

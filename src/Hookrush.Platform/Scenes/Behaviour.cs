@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Tweening;
+
+namespace Hookrush.Platform.Scenes;
+
+/// <summary>
+/// Logic attached to a node. The loop calls its entry points: Awake once when the node first becomes
+/// active, OnEnable on every activation, Start before the first update, then FixedUpdate, Update and
+/// LateUpdate while it is active and enabled, OnDisable, and OnDestroy.
+/// </summary>
+public abstract class Behaviour
+{
+    private Node? _node;
+    private bool _enabled = true;
+    private List<Routine>? _routines;
+
+    /// <summary>The node this behaviour is attached to.</summary>
+    public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node");
+
+    public Transform Transform => Node.Transform;
+
+    public GameLoop Loop => Node.Loop;
+
+    public GameTime Time => Node.Loop.Time;
+
+    public GameRandom Random => Node.Loop.Random;
+
+    public Tweens Tweens => Node.Loop.Tweens;
+
+    /// <summary>Whether the behaviour wants updates; it gets them only while its node is active too.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            RefreshLive();
+        }
+    }
+
+    /// <summary>Awake has run, the behaviour is enabled and its node active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    /// <summary>True once the behaviour (or its node) has been destroyed.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    internal bool Awoken { get; private set; }
+
+    internal bool Started { get; set; }
+
+    internal BehaviourHooks Hooks { get; private set; } = BehaviourHooks.None;
+
+    // Membership in the loop's update lists, kept here so that adding and removing is O(1).
+    internal int ListFlags;
+
+    protected virtual void Awake() { }
+
+    protected virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected virtual void OnDisable() { }
+
+    protected virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts a routine; it runs at once up to its first yield.</summary>
+    public Routine StartRoutine(IEnumerator steps)
+    {
+        var routine = new Routine(this, steps);
+        if (!IsActiveAndEnabled)
+        {
+            Loop.Log.Write($"{GetType().Name} on \"{Node.Name}\" cannot start a routine while inactive");
+            routine.Finish();
+            return routine;
+        }
+        (_routines ??= new List<Routine>()).Add(routine);
+        Loop.Routines.Start(routine);
+        return routine;
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine == null || routine.Owner != this) return;
+        routine.Finish();
+    }
+
+    public void StopAllRoutines()
+    {
+        if (_routines == null) return;
+        for (int i = _routines.Count - 1; i >= 0; i--)
+        {
+            if (i < _routines.Count) _routines[i].Finish();
+        }
+        _routines.Clear();
+    }
+
+    /// <summary>Calls action once after delay seconds of scaled time.</summary>
+    public void Invoke(Action action, float delay) => Loop.DelayedCalls.Add(this, action, delay, -1f);
+
+    /// <summary>Calls action after delay seconds, then every rate seconds until cancelled.</summary>
+    public void InvokeRepeating(Action action, float delay, float rate) =>
+        Loop.DelayedCalls.Add(this, action, delay, MathF.Max(rate, 0.0001f));
+
+    public void CancelInvoke() => Loop.DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(Action action) => Loop.DelayedCalls.Cancel(this, action);
+
+    public bool IsInvoking(Action action) => Loop.DelayedCalls.IsPending(this, action);
+
+    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => Node.GetComponentInParent<T>(includeInactive);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Node.GetComponentInChildren<T>(includeInactive);
+
+    public bool CompareTag(string tag) => Node.Tag == tag;
+
+    public void Destroy(Node node, float delay = 0f) => Loop.Destroy(node, delay);
+
+    public void Destroy(Behaviour behaviour, float delay = 0f) => Loop.Destroy(behaviour, delay);
+
+    public Node Instantiate(Template template, Node? parent = null) => template.Instantiate(Loop, parent);
+
+    public Node Instantiate(Template template, Vector3 position, Quaternion rotation, Node? parent = null) =>
+        template.Instantiate(Loop, position, rotation, parent);
+
+    internal void Attach(Node node)
+    {
+        _node = node;
+        Hooks = BehaviourHookTable.For(GetType());
+    }
+
+    internal void Activate()
+    {
+        if (IsDestroyed) return;
+        if (!Awoken)
+        {
+            Awoken = true;
+            Awake();
+        }
+        RefreshLive();
+    }
+
+    internal void Deactivate()
+    {
+        RefreshLive();
+        StopAllRoutines();
+    }
+
+    internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
+
+    internal void DestroyNow(bool removeFromNode)
+    {
+        if (IsDestroyed) return;
+        bool wasLive = IsActiveAndEnabled;
+        IsDestroyed = true;
+        if (wasLive) SetLive(false);
+        StopAllRoutines();
+        _node!.Loop.DelayedCalls.Cancel(this, null);
+        if (Awoken) OnDestroy();
+        if (removeFromNode) _node.RemoveComponent(this);
+    }
+
+    private void RefreshLive()
+    {
+        bool live = !IsDestroyed && Awoken && _enabled && _node != null && _node.ActiveInHierarchy;
+        if (live != IsActiveAndEnabled) SetLive(live);
+    }
+
+    private void SetLive(bool live)
+    {
+        IsActiveAndEnabled = live;
+        GameLoop loop = _node!.Loop;
+        if (live)
+        {
+            loop.Register(this);
+            OnEnable();
+        }
+        else
+        {
+            loop.Unregister(this);
+            OnDisable();
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using System.Security;
+using Hookrush.Platform.Services;
+
+namespace Hookrush.Platform.Storage;
+
+/// <summary>The player's progress: ints, floats and int→bool maps under string keys, saved to one JSON file on every set.</summary>
+public sealed class ProgressStore
+{
+    /// <summary>The store file's name inside the data folder.</summary>
+    public const string FileName = "qzdt.json";
+
+    /// <summary>The environment variable that names the data folder when no option does.</summary>
+    public const string DataDirectoryVariable = "HOOKRUSH_DATA_DIR";
+
+    private const string UserDataFolderName = "Hookrush";
+    private const string TemporarySuffix = ".tmp";
+    private const string DamagedSuffix = ".damaged-";
+
+    private readonly string _directory;
+    private readonly string _path;
+    private readonly string _temporaryPath;
+    private readonly ILog _log;
+    private ProgressData _data = new();
+    private bool _hasProgress;
+    private bool _keepOffDisk;
+    private bool _saveFailureReported;
+
+    /// <summary>Opens the store in a data folder and loads its file when there is one; never throws for bad files or folders.</summary>
+    public ProgressStore(string directory, ILog log)
+    {
+        _directory = directory;
+        _log = log;
+        _path = Path.Combine(directory, FileName);
+        _temporaryPath = _path + TemporarySuffix;
+        DeleteTemporaryFile();
+        Load();
+    }
+
+    /// <summary>The data folder: the --data-dir option, else the HOOKRUSH_DATA_DIR variable, else the user's local data folder.</summary>
+    public static string ResolveDataDirectory(string? option) =>
+        ResolveDataDirectory(
+            option,
+            Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
+
+    /// <summary>The data folder from the given sources; the folder itself is created by the first save.</summary>
+    internal static string ResolveDataDirectory(string? option, Func<string, string?> readVariable, string userDataRoot)
+    {
+        if (!string.IsNullOrWhiteSpace(option)) return option;
+        var fromEnvironment = readVariable(DataDirectoryVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return fromEnvironment;
+        return Path.Combine(userDataRoot, UserDataFolderName);
+    }
+
+    // A save that reached only memory counts too, or a broken disk would make every level a first launch.
+    /// <summary>Whether the store file exists: true once progress was loaded from it or saved this run.</summary>
+    public bool FileExists() => _hasProgress;
+
+    /// <summary>Whether any value is stored under the key.</summary>
+    public bool HasKey(string key) =>
+        _data.Ints.ContainsKey(key) || _data.Floats.ContainsKey(key) || _data.Maps.ContainsKey(key);
+
+    /// <summary>The int under the key, or the default.</summary>
+    public int GetInt(string key, int defaultValue) =>
+        _data.Ints.TryGetValue(key, out var value) ? value : defaultValue;
+
+    /// <summary>The float under the key, or the default.</summary>
+    public float GetFloat(string key, float defaultValue) =>
+        _data.Floats.TryGetValue(key, out var value) ? value : defaultValue;
+
+    /// <summary>A copy of the map under the key, or of the default; the caller owns it.</summary>
+    public Dictionary<int, bool> GetMap(string key, IReadOnlyDictionary<int, bool> defaultValue) =>
+        _data.Maps.TryGetValue(key, out var map) ? new Dictionary<int, bool>(map) : new Dictionary<int, bool>(defaultValue);
+
+    /// <summary>Stores an int and saves at once.</summary>
+    public void SetInt(string key, int value)
+    {
+        ClearKey(key);
+        _data.Ints[key] = value;
+        Save();
+    }
+
+    /// <summary>Stores a float and saves at once.</summary>
+    public void SetFloat(string key, float value)
+    {
+        ClearKey(key);
+        _data.Floats[key] = value;
+        Save();
+    }
+
+    /// <summary>Stores a copy of the whole map and saves at once.</summary>
+    public void SetMap(string key, IReadOnlyDictionary<int, bool> map)
+    {
+        ClearKey(key);
+        _data.Maps[key] = new Dictionary<int, bool>(map);
+        Save();
+    }
+
+    // A key holds one value: setting it as one kind drops it from the others.
+    private void ClearKey(string key)
+    {
+        _data.Ints.Remove(key);
+        _data.Floats.Remove(key);
+        _data.Maps.Remove(key);
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(_path)) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(_path);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            PutDamagedFileAside($"it cannot be read: {e.Message}");
+            return;
+        }
+
+        if (!ProgressData.TryParse(text, out var data, out var fault))
+        {
+            PutDamagedFileAside(fault);
+            return;
+        }
+
+        _data = data;
+        _hasProgress = true;
+    }
+
+    private void PutDamagedFileAside(string fault)
+    {
+        try
+        {
+            var aside = FirstFreeDamagedPath();
+            File.Move(_path, aside);
+            _log.Write($"Progress file {_path} is damaged ({fault}); moved it to {aside} and starting from defaults.");
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // Saving now would overwrite the only copy of the damaged file.
+            _keepOffDisk = true;
+            _log.Write($"Progress file {_path} is damaged ({fault}) and could not be moved aside ({e.Message}); "
+                + "starting from defaults with progress kept in memory only.");
+        }
+    }
+
+    private string FirstFreeDamagedPath()
+    {
+        for (var n = 1; ; n++)
+        {
+            var candidate = _path + DamagedSuffix + n;
+            if (!Path.Exists(candidate)) return candidate;
+        }
+    }
+
+    private void Save()
+    {
+        _hasProgress = true;
+        if (_keepOffDisk) return;
+        try
+        {
+            WriteAtomically(_data.ToUtf8Json());
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            DeleteTemporaryFile();
+            ReportSaveFailure(e);
+        }
+    }
+
+    // The whole file goes to disk beside the target first; the rename then swaps it in at once,
+    // so a crash at any point leaves either the previous file or the new one, never a part.
+    private void WriteAtomically(byte[] content)
+    {
+        Directory.CreateDirectory(_directory);
+        using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(_temporaryPath, _path, overwrite: true);
+    }
+
+    private void ReportSaveFailure(Exception e)
+    {
+        if (_saveFailureReported) return;
+        _saveFailureReported = true;
+        _log.Write($"Could not save progress to {_path} ({e.Message}); play goes on with progress kept in memory.");
+    }
+
+    // A temporary file is only ever a save that did not finish; the file it was meant to replace is still whole.
+    private void DeleteTemporaryFile()
+    {
+        try
+        {
+            File.Delete(_temporaryPath);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // Left for the next save to overwrite; nothing reads it.
+        }
+    }
+
+    private static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or SecurityException;
+}
