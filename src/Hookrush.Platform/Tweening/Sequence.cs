@@ -1,3 +1,5 @@
+using Hookrush.Platform.Scenes;
+
 namespace Hookrush.Platform.Tweening;
 
 /// <summary>
@@ -84,6 +86,15 @@ public readonly struct Sequence
     public Sequence SetDelay(float delay)
     {
         Live?.SetDelay(delay);
+        return this;
+    }
+
+    /// <summary>Ties the sequence to <paramref name="target"/>: once that node is destroyed it dies silently.</summary>
+    public Sequence SetTarget(Node target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (Live is { } live)
+            live.TargetNode = target;
         return this;
     }
 

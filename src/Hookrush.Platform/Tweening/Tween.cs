@@ -1,3 +1,5 @@
+using Hookrush.Platform.Scenes;
+
 namespace Hookrush.Platform.Tweening;
 
 /// <summary>
@@ -56,6 +58,15 @@ public readonly struct Tween
     public Tween SetDelay(float delay)
     {
         Live?.SetDelay(delay);
+        return this;
+    }
+
+    /// <summary>Ties the tween to <paramref name="target"/>: once that node is destroyed it dies silently.</summary>
+    public Tween SetTarget(Node target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (Live is { } live)
+            live.TargetNode = target;
         return this;
     }
 

@@ -1,3 +1,5 @@
+using Hookrush.Platform.Scenes;
+
 namespace Hookrush.Platform.Tweening;
 
 /// <summary>
@@ -42,6 +44,14 @@ internal sealed class TweenState
     public bool Unscaled { get; set; }
     public bool Paused { get; set; }
     public Action? Completed { get; set; }
+
+    /// <summary>The node whose destruction kills the tween silently.</summary>
+    public Node? TargetNode { get; set; }
+
+    /// <summary>The component the tween drives, whose destruction also kills it silently.</summary>
+    public Behaviour? TargetBehaviour { get; set; }
+
+    public bool IsTargetGone => TargetNode is { IsDestroyed: true } || TargetBehaviour is { IsDestroyed: true };
     public Action? Updated { get; set; }
 
     /// <summary>Own time advanced so far, delay included.</summary>
@@ -119,6 +129,11 @@ internal sealed class TweenState
     {
         if (IsDead)
             return;
+        if (IsTargetGone)
+        {
+            Die();
+            return;
+        }
         JumpToEnd();
         if (!IsDead)
             Finish();
@@ -194,6 +209,8 @@ internal sealed class TweenState
         Paused = false;
         Completed = null;
         Updated = null;
+        TargetNode = null;
+        TargetBehaviour = null;
         Position = 0f;
     }
 
@@ -301,7 +318,7 @@ internal sealed class TweenState
                 MarkDone(i);
                 _owner.Invoke(item.Callback);
             }
-            else if (child.IsDead)
+            else if (child.IsDead || child.IsTargetGone)
             {
                 MarkDone(i);
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Platform.Tweening;
@@ -34,6 +35,34 @@ public sealed class Tweens
     public Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
         Start(TweenValue.Quaternion(getter, setter, end), duration);
 
+    /// <summary>Tweens a colour through a getter and a setter.</summary>
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Start(TweenValue.Color(getter, setter, end), duration);
+
+    /// <summary>Tweens the colour of a renderer, material, image or label; dies with the target's node.</summary>
+    public Tween Color(IColorTweenTarget target, Color end, float duration) =>
+        Start(TweenValue.TargetColor(target, end), duration, target);
+
+    /// <summary>Tweens an audio source's volume; dies with the source's node.</summary>
+    public Tween Volume(IAudioTweenTarget source, float end, float duration) =>
+        Start(TweenValue.Volume(source, end), duration, source);
+
+    /// <summary>Tweens an audio source's pitch; dies with the source's node.</summary>
+    public Tween Pitch(IAudioTweenTarget source, float end, float duration) =>
+        Start(TweenValue.Pitch(source, end), duration, source);
+
+    /// <summary>Tweens a slider's or scroll bar's value; dies with its node.</summary>
+    public Tween Value(IValueTweenTarget target, float end, float duration) =>
+        Start(TweenValue.Value(target, end), duration, target);
+
+    /// <summary>Moves a rigid body to a world position through the physics step; dies with the body.</summary>
+    public Tween Move(IRigidBodyMover body, Vector3 end, float duration) =>
+        Start(TweenValue.BodyPosition(body, end), duration, body);
+
+    /// <summary>Turns a rigid body to a world rotation through the physics step; dies with the body.</summary>
+    public Tween Rotate(IRigidBodyMover body, Quaternion end, float duration) =>
+        Start(TweenValue.BodyRotation(body, end), duration, body);
+
     /// <summary>Starts an empty sequence to be filled before the next frame.</summary>
     public Sequence Sequence()
     {
@@ -54,6 +83,16 @@ public sealed class Tweens
             if (complete)
                 state.Complete();
             else
+                state.Die();
+        }
+    }
+
+    /// <summary>Kills every tween and sequence whose target is <paramref name="target"/>, without callbacks.</summary>
+    public void Kill(Node target)
+    {
+        foreach (TweenState state in _running)
+        {
+            if (state.Parent is null && state.TargetNode == target)
                 state.Die();
         }
     }
@@ -110,10 +149,37 @@ public sealed class Tweens
         }
     }
 
+    /// <summary>Starts a tween of a transform's pose, with the transform's node as its target.</summary>
+    internal Tween Start(TweenValue value, float duration, Transform transform)
+    {
+        Tween tween = Start(value, duration);
+        tween.Live!.TargetNode = transform.Node;
+        return tween;
+    }
+
+    private Tween Start(TweenValue value, float duration, object target)
+    {
+        Tween tween = Start(value, duration);
+        if (target is Behaviour behaviour)
+        {
+            tween.Live!.TargetBehaviour = behaviour;
+            tween.Live.TargetNode = behaviour.Node;
+        }
+        return tween;
+    }
+
     private Tween Start(TweenValue value, float duration)
     {
         TweenState state = Rent();
-        state.BeginTween(value, duration);
+        try
+        {
+            state.BeginTween(value, duration);
+        }
+        catch
+        {
+            state.Die();
+            throw;
+        }
         return new Tween(state);
     }
 
@@ -129,6 +195,11 @@ public sealed class Tweens
     {
         if (state.IsDead || state.Paused || state.Parent is not null)
             return;
+        if (state.IsTargetGone)
+        {
+            state.Die();
+            return;
+        }
         try
         {
             if (state.Advance(state.Unscaled ? unscaledDt : scaledDt) && !state.IsDead)
