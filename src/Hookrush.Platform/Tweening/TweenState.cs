@@ -64,7 +64,6 @@ internal sealed class TweenState
 
     public void BeginTween(TweenValue tweenValue, float duration)
     {
-        RequireDuration(duration);
         _value = tweenValue;
         Duration = duration;
     }
@@ -409,7 +408,7 @@ internal sealed class TweenState
             throw new InvalidOperationException("loops and delay are set before the tween is placed in a sequence");
     }
 
-    private static void RequireDuration(float duration)
+    public static void RequireDuration(float duration)
     {
         if (!float.IsFinite(duration) || duration < 0f)
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "a duration must be a finite number of seconds, 0 or more");

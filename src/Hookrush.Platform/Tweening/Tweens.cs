@@ -11,7 +11,9 @@ namespace Hookrush.Platform.Tweening;
 public sealed class Tweens
 {
     private readonly List<TweenState> _running = [];
-    private readonly Stack<TweenState> _pool = new();
+    // Two pools, so a sequence's item list keeps its capacity from one use to the next.
+    private readonly Stack<TweenState> _tweenPool = new();
+    private readonly Stack<TweenState> _sequencePool = new();
     private readonly GameLoop _loop;
 
     public Tweens(GameLoop loop)
@@ -66,7 +68,7 @@ public sealed class Tweens
     /// <summary>Starts an empty sequence to be filled before the next frame.</summary>
     public Sequence Sequence()
     {
-        TweenState state = Rent();
+        TweenState state = Rent(_sequencePool);
         state.BeginSequence();
         return new Sequence(state);
     }
@@ -170,22 +172,15 @@ public sealed class Tweens
 
     private Tween Start(TweenValue value, float duration)
     {
-        TweenState state = Rent();
-        try
-        {
-            state.BeginTween(value, duration);
-        }
-        catch
-        {
-            state.Die();
-            throw;
-        }
+        TweenState.RequireDuration(duration);
+        TweenState state = Rent(_tweenPool);
+        state.BeginTween(value, duration);
         return new Tween(state);
     }
 
-    private TweenState Rent()
+    private TweenState Rent(Stack<TweenState> pool)
     {
-        TweenState state = _pool.Count > 0 ? _pool.Pop() : new TweenState(this);
+        TweenState state = pool.Count > 0 ? pool.Pop() : new TweenState(this);
         state.IsListed = true;
         _running.Add(state);
         return state;
@@ -233,16 +228,18 @@ public sealed class Tweens
 
     private void Recycle(TweenState state)
     {
-        foreach (SequenceItem item in state.Items)
+        IReadOnlyList<SequenceItem> items = state.Items;
+        for (int i = 0; i < items.Count; i++)
         {
-            if (item.Tween is not { } child)
+            if (items[i].Tween is not { } child)
                 continue;
             child.Orphan();
             if (!child.IsListed)
                 Recycle(child);
         }
+        Stack<TweenState> pool = state.IsSequence ? _sequencePool : _tweenPool;
         state.Reset();
-        _pool.Push(state);
+        pool.Push(state);
     }
 
     private void SetPaused(int id, bool paused)
