@@ -14,7 +14,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEaseStartsAtZeroAndEndsAtOneExactly(Ease ease)
+    public void Every_ease_starts_at_zero_and_ends_at_one_exactly(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
@@ -22,7 +22,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEaseIsContinuousAtItsEndsAndItsMiddle(Ease ease)
+    public void Every_ease_is_continuous_at_its_ends_and_its_middle(Ease ease)
     {
         // A wrong constant in a piecewise curve shows up as a jump next to 0, 0.5 or 1.
         const float step = 1e-4f;
@@ -44,7 +44,7 @@ public class EasingTests
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.InBounce, 0.5f, 0.234375f)]
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
-    public void EasesFollowTheirCurves(Ease ease, float t, float expected)
+    public void Eases_follow_their_curves(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 1e-5f);
     }
@@ -52,7 +52,7 @@ public class EasingTests
     [Theory]
     [InlineData(Ease.OutBack)]
     [InlineData(Ease.OutElastic)]
-    public void OvershootingEasesPassBeyondTheEnd(Ease ease)
+    public void Overshooting_eases_pass_beyond_the_end(Ease ease)
     {
         float highest = 0f;
         for (int i = 1; i < 100; i++)

@@ -23,7 +23,7 @@ public class SequenceTests
     private Tween Linear(FloatBox box, float end, float duration) => _rig.Float(box, end, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void AppendJoinCallbackAndIntervalRunInTimelineOrder()
+    public void Append_join_callback_and_interval_run_in_timeline_order()
     {
         _rig.Tweens.Sequence()
             .Append(Linear(new FloatBox(0f), 1f, 0.25f).OnComplete(Note("a")))
@@ -39,7 +39,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void EachTweenReadsItsStartWhenTheSequenceReachesIt()
+    public void Each_tween_reads_its_start_when_the_sequence_reaches_it()
     {
         var box = new FloatBox(0f);
         _rig.Tweens.Sequence()
@@ -58,7 +58,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AnInsertedTweenStartsAtItsTimeWhateverTheOrderOfBuilding()
+    public void An_inserted_tween_starts_at_its_time_whatever_the_order_of_building()
     {
         var late = new FloatBox(0f);
         _rig.Tweens.Sequence()
@@ -73,7 +73,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ALoopingTweenInsideASequenceTakesAllItsLoops()
+    public void A_looping_tween_inside_a_sequence_takes_all_its_loops()
     {
         var spin = new FloatBox(0f);
         _rig.Tweens.Sequence()
@@ -87,7 +87,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ADelayedTweenInsideASequenceWaitsItsDelay()
+    public void A_delayed_tween_inside_a_sequence_waits_its_delay()
     {
         var box = new FloatBox(0f);
         _rig.Tweens.Sequence()
@@ -102,7 +102,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void LoopsReplayTheTimelineAndCompleteOnce()
+    public void Loops_replay_the_timeline_and_complete_once()
     {
         var box = new FloatBox(0f);
         _rig.Tweens.Sequence()
@@ -119,7 +119,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void KillingASequenceByIdStopsItsTweensSilently()
+    public void Killing_a_sequence_by_id_stops_its_tweens_silently()
     {
         var box = new FloatBox(0f);
         _rig.Tweens.Sequence()
@@ -139,7 +139,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void CompletingASequenceRunsWhatIsLeftInOrder()
+    public void Completing_a_sequence_runs_what_is_left_in_order()
     {
         var box = new FloatBox(0f);
         Sequence sequence = _rig.Tweens.Sequence()
@@ -156,7 +156,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void IdsAndControlsOfANestedTweenAreLeftToItsSequence()
+    public void Ids_and_controls_of_a_nested_tween_are_left_to_its_sequence()
     {
         var box = new FloatBox(0f);
         Tween nested = Linear(box, 1f, 0.5f).SetId(9);
@@ -172,7 +172,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TweensThatCannotBeSequencedAreRefused()
+    public void Tweens_that_cannot_be_sequenced_are_refused()
     {
         Sequence sequence = _rig.Tweens.Sequence();
         Tween placed = Linear(new FloatBox(0f), 1f, 1f);

@@ -43,7 +43,7 @@ public class TargetShortcutTests
     private Tweens Tweens => _runner.Loop.Tweens;
 
     [Fact]
-    public void AColourFlashWithTwoYoyoLoopsReturnsToItsColour()
+    public void A_colour_flash_with_two_yoyo_loops_returns_to_its_colour()
     {
         var label = new Swatch { Color = new Color(0.2f, 0.4f, 0.6f, 0.8f) };
         Tweens.Color(label, Color.Green, 0.5f).SetLoops(2, LoopType.Yoyo);
@@ -56,7 +56,7 @@ public class TargetShortcutTests
     }
 
     [Fact]
-    public void VolumePitchAndValueEndOnTheirValues()
+    public void Volume_pitch_and_value_end_on_their_values()
     {
         var voice = new Voice();
         var bar = new Bar { Value = 14f };
@@ -72,7 +72,7 @@ public class TargetShortcutTests
     }
 
     [Fact]
-    public void AnIntCountUpWritesWholeStepsAndEndsOnItsValue()
+    public void An_int_count_up_writes_whole_steps_and_ends_on_its_value()
     {
         int coins = 100;
         var written = new List<int>();
@@ -87,7 +87,7 @@ public class TargetShortcutTests
     }
 
     [Fact]
-    public void ARigidBodyBobMovesThroughTheBodyUntilItsIdIsKilled()
+    public void A_rigid_body_bob_moves_through_the_body_until_its_id_is_killed()
     {
         Body head = _runner.Loop.CreateNode("head").AddComponent<Body>();
         var marker = new Vector3(0f, 0.2f, 0f);

@@ -22,7 +22,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void PositionShortcutsEndOnTheirValues()
+    public void Position_shortcuts_end_on_their_values()
     {
         var world = new Vector3(-4f, 5f, 6f);
         _transform.TweenPosition(world, 0.5f);
@@ -36,7 +36,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void ScaleShortcutsEndOnTheirValues()
+    public void Scale_shortcuts_end_on_their_values()
     {
         _transform.TweenScale(new Vector3(1f, 2f, 3f), 0.5f);
         _runner.RunFor(1f);
@@ -50,7 +50,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void RotationShortcutsEndOnTheirValues()
+    public void Rotation_shortcuts_end_on_their_values()
     {
         Quaternion world = Rotations.Euler(20f, -60f, 5f);
         _transform.TweenRotation(world, 0.5f);
@@ -64,7 +64,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void LocalZMovesOnlyZAndLeavesXAndYToOthers()
+    public void Local_z_moves_only_z_and_leaves_x_and_y_to_others()
     {
         Tween kick = _transform.TweenLocalZ(-0.3f, 0.5f);
         _runner.RunFor(0.25f);
@@ -77,7 +77,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void ARecoilOnEulerAnglesKicksAndReturnsExactlyToItsRestPose()
+    public void A_recoil_on_euler_angles_kicks_and_returns_exactly_to_its_rest_pose()
     {
         Quaternion rest = _transform.LocalRotation;
         Vector3 euler = _transform.LocalEulerAngles;
@@ -95,7 +95,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void EulerAnglesTurnTheShortWayRound()
+    public void Euler_angles_turn_the_short_way_round()
     {
         _transform.LocalRotation = Rotations.Euler(0f, 350f, 0f);
         _transform.TweenLocalEulerAngles(new Vector3(0f, 10f, 0f), 1f).SetEase(Ease.Linear);

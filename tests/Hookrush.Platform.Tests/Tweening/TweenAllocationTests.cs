@@ -17,7 +17,7 @@ public class TweenAllocationTests
     private Tweens Tweens => _runner.Loop.Tweens;
 
     [Fact]
-    public void SteadyFramesWith200RunningTweensAllocateNothing()
+    public void Steady_frames_with_200_running_tweens_allocate_nothing()
     {
         for (int i = 0; i < 100; i++)
         {
@@ -51,7 +51,7 @@ public class TweenAllocationTests
     }
 
     [Fact]
-    public void StartingTweensFromThePoolAfterWarmUpAllocatesNothing()
+    public void Starting_tweens_from_the_pool_after_warm_up_allocates_nothing()
     {
         var nodes = new Node[200];
         for (int i = 0; i < nodes.Length; i++)

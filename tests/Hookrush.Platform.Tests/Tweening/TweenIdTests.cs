@@ -20,7 +20,7 @@ public class TweenIdTests
     }
 
     [Fact]
-    public void KillByIdStopsOnlyTheTweensWithThatId()
+    public void Kill_by_id_stops_only_the_tweens_with_that_id()
     {
         float fiveAtKill = _five.Value;
         float otherAtKill = _twentyThree.Value;
@@ -37,7 +37,7 @@ public class TweenIdTests
     }
 
     [Fact]
-    public void KillByIdWithCompletionJumpsToTheEndAndCallsBackOnce()
+    public void Kill_by_id_with_completion_jumps_to_the_end_and_calls_back_once()
     {
         var box = new FloatBox(0f);
         int completions = 0;
@@ -53,7 +53,7 @@ public class TweenIdTests
     }
 
     [Fact]
-    public void PauseAndPlayByIdFreezeAndResumeOnlyThatId()
+    public void Pause_and_play_by_id_freeze_and_resume_only_that_id()
     {
         _rig.Tweens.Pause(5);
         float paused = _five.Value;
@@ -71,7 +71,7 @@ public class TweenIdTests
     }
 
     [Fact]
-    public void KillAllStopsEveryTweenWithoutCallbacks()
+    public void Kill_all_stops_every_tween_without_callbacks()
     {
         int completions = 0;
         _rig.Float(new FloatBox(0f), 1f, 0.1f).OnComplete(() => completions++);
@@ -86,7 +86,7 @@ public class TweenIdTests
     }
 
     [Fact]
-    public void AStaleHandleCannotReachTheTweenThatReusedItsSlot()
+    public void A_stale_handle_cannot_reach_the_tween_that_reused_its_slot()
     {
         var box = new FloatBox(0f);
         Tween finished = _rig.Float(box, 1f, 0.1f);
@@ -104,7 +104,7 @@ public class TweenIdTests
     }
 
     [Fact]
-    public void ACallbackMayKillOtherTweensWhileTheFrameRuns()
+    public void A_callback_may_kill_other_tweens_while_the_frame_runs()
     {
         var box = new FloatBox(0f);
         _rig.Float(new FloatBox(0f), 1f, 0.1f).OnComplete(() => _rig.Tweens.Kill(23));
@@ -117,7 +117,7 @@ public class TweenIdTests
     }
 
     [Fact]
-    public void AFailingCallbackIsLoggedAndTheOtherTweensGoOn()
+    public void A_failing_callback_is_logged_and_the_other_tweens_go_on()
     {
         var box = new FloatBox(0f);
         _rig.Float(new FloatBox(0f), 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
@@ -130,7 +130,7 @@ public class TweenIdTests
     }
 
     [Fact]
-    public void ATweenWhoseSetterThrowsIsLoggedAndDropped()
+    public void A_tween_whose_setter_throws_is_logged_and_dropped()
     {
         Tween broken = _rig.Tweens.To(() => 0f, _ => throw new InvalidOperationException("setter"), 1f, 1f);
 

@@ -11,7 +11,7 @@ public class TweenLoopTests
     [InlineData(2, Ease.InOutElastic)]
     [InlineData(4, Ease.OutQuad)]
     [InlineData(6, Ease.InBounce)]
-    public void EvenYoyoEndsExactlyWhereItStarted(int loops, Ease ease)
+    public void Even_yoyo_ends_exactly_where_it_started(int loops, Ease ease)
     {
         var box = new FloatBox(0.3f);
         int completions = 0;
@@ -24,7 +24,7 @@ public class TweenLoopTests
     }
 
     [Fact]
-    public void OddYoyoEndsAtTheEndValue()
+    public void Odd_yoyo_ends_at_the_end_value()
     {
         var box = new FloatBox(0f);
         _rig.Float(box, 1f, 0.25f).SetLoops(3, LoopType.Yoyo);
@@ -35,7 +35,7 @@ public class TweenLoopTests
     }
 
     [Fact]
-    public void YoyoTurnsBackAtTheEndOfEachLoop()
+    public void Yoyo_turns_back_at_the_end_of_each_loop()
     {
         var box = new FloatBox(0f);
         _rig.Float(box, 1f, 0.25f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.Linear);
@@ -46,7 +46,7 @@ public class TweenLoopTests
     }
 
     [Fact]
-    public void RestartLoopsRunTheirCountFromTheStartEachTime()
+    public void Restart_loops_run_their_count_from_the_start_each_time()
     {
         var box = new FloatBox(0f);
         Tween tween = _rig.Float(box, 1f, 0.25f).SetLoops(3).SetEase(Ease.Linear);
@@ -66,7 +66,7 @@ public class TweenLoopTests
     [Theory]
     [InlineData(LoopType.Restart)]
     [InlineData(LoopType.Yoyo)]
-    public void EndlessLoopsKeepGoing(LoopType loopType)
+    public void Endless_loops_keep_going(LoopType loopType)
     {
         var box = new FloatBox(0f);
         int completions = 0;
@@ -89,7 +89,7 @@ public class TweenLoopTests
     }
 
     [Fact]
-    public void CompletesOnceAfterWritingTheExactEndValue()
+    public void Completes_once_after_writing_the_exact_end_value()
     {
         var box = new FloatBox(0.1f);
         var seen = new List<float>();
@@ -102,7 +102,7 @@ public class TweenLoopTests
     }
 
     [Fact]
-    public void AZeroDurationTweenJumpsToItsEndOnTheNextFrame()
+    public void A_zero_duration_tween_jumps_to_its_end_on_the_next_frame()
     {
         var box = new FloatBox(0f);
         int completions = 0;
@@ -117,7 +117,7 @@ public class TweenLoopTests
     [Theory]
     [InlineData(0)]
     [InlineData(-2)]
-    public void LoopCountsBelowOneOtherThanEndlessAreRefused(int loops)
+    public void Loop_counts_below_one_other_than_endless_are_refused(int loops)
     {
         Tween tween = _rig.Float(new FloatBox(0f), 1f, 1f);
 
@@ -128,7 +128,7 @@ public class TweenLoopTests
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void BadDurationsAreRefused(float duration)
+    public void Bad_durations_are_refused(float duration)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => _rig.Float(new FloatBox(0f), 1f, duration));
     }

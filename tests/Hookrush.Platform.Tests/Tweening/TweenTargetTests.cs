@@ -44,7 +44,7 @@ public class TweenTargetTests
     [InlineData(Tie.SetTargetOnAGetterTween)]
     [InlineData(Tie.ComponentTarget)]
     [InlineData(Tie.SequenceTarget)]
-    public void ATweenOnADestroyedNodeDiesSilently(Tie tie)
+    public void A_tween_on_a_destroyed_node_dies_silently(Tie tie)
     {
         int completions = 0;
         int updates = 0;
@@ -95,7 +95,7 @@ public class TweenTargetTests
     }
 
     [Fact]
-    public void DestroyingOnlyTheDrivenComponentKillsItsTween()
+    public void Destroying_only_the_driven_component_kills_its_tween()
     {
         Voice voice = _node.AddComponent<Voice>();
         Tween fade = Tweens.Volume(voice, 0f, 3f);
@@ -110,7 +110,7 @@ public class TweenTargetTests
     }
 
     [Fact]
-    public void KillByNodeStopsOnlyThatNodesTweens()
+    public void Kill_by_node_stops_only_that_nodes_tweens()
     {
         Node other = _runner.Loop.CreateNode("other");
         Tween mine = _node.Transform.TweenScale(2f, 1f);
@@ -125,7 +125,7 @@ public class TweenTargetTests
     }
 
     [Fact]
-    public void ASequenceSkipsATweenWhoseNodeIsDestroyedAndGoesOn()
+    public void A_sequence_skips_a_tween_whose_node_is_destroyed_and_goes_on()
     {
         var events = new List<string>();
         Node coin = _runner.Loop.CreateNode("coin");
@@ -143,7 +143,7 @@ public class TweenTargetTests
     }
 
     [Fact]
-    public void AFinishedTweenMayDestroyItsOwnNode()
+    public void A_finished_tween_may_destroy_its_own_node()
     {
         Voice scream = _node.AddComponent<Voice>();
         Tweens.Volume(scream, 0f, 3f).OnComplete(() => _runner.Loop.Destroy(_node));

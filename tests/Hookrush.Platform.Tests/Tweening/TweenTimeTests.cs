@@ -10,7 +10,7 @@ public class TweenTimeTests
     private Tweens Tweens => _runner.Loop.Tweens;
 
     [Fact]
-    public void TimeScaleZeroFreezesScaledTweensButNotUnscaledOnes()
+    public void Time_scale_zero_freezes_scaled_tweens_but_not_unscaled_ones()
     {
         var scaled = new FloatBox(0f);
         var unscaled = new FloatBox(0f);
@@ -34,7 +34,7 @@ public class TweenTimeTests
     }
 
     [Fact]
-    public void TimeScaleStretchesScaledTweens()
+    public void Time_scale_stretches_scaled_tweens()
     {
         var box = new FloatBox(0f);
         Tween slow = Tweens.To(box.Get, box.Set, 1f, 0.5f);
@@ -48,7 +48,7 @@ public class TweenTimeTests
     }
 
     [Fact]
-    public void ADelayedTweenLeavesTheValueAloneAndReadsItsStartWhenItBegins()
+    public void A_delayed_tween_leaves_the_value_alone_and_reads_its_start_when_it_begins()
     {
         var height = new FloatBox(10f);
         Tween drop = Tweens.To(height.Get, height.Set, 0f, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
@@ -68,7 +68,7 @@ public class TweenTimeTests
     }
 
     [Fact]
-    public void ACompletionCallbackRunsOnceAndMayStartTheNextTween()
+    public void A_completion_callback_runs_once_and_may_start_the_next_tween()
     {
         var rotation = new FloatBox(0f);
         var bob = new FloatBox(0f);
@@ -88,7 +88,7 @@ public class TweenTimeTests
     }
 
     [Fact]
-    public void ADefaultHandleIsInactiveAndIgnoresEveryCall()
+    public void A_default_handle_is_inactive_and_ignores_every_call()
     {
         Tween none = default;
 
