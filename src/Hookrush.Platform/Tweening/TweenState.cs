@@ -44,6 +44,7 @@ internal sealed class TweenState
     public bool Unscaled { get; set; }
     public bool Paused { get; set; }
     public Action? Completed { get; set; }
+    public Action? Updated { get; set; }
 
     /// <summary>The node whose destruction kills the tween silently.</summary>
     public Node? TargetNode { get; set; }
@@ -52,7 +53,6 @@ internal sealed class TweenState
     public Behaviour? TargetBehaviour { get; set; }
 
     public bool IsTargetGone => TargetNode is { IsDestroyed: true } || TargetBehaviour is { IsDestroyed: true };
-    public Action? Updated { get; set; }
 
     /// <summary>Own time advanced so far, delay included.</summary>
     public float Position { get; private set; }
@@ -381,12 +381,10 @@ internal sealed class TweenState
     {
         if (IsDead)
             throw new InvalidOperationException("a finished or killed tween cannot be placed in a sequence");
-        if (IsSequence)
-            throw new InvalidOperationException("a sequence cannot be placed in another sequence");
         if (Parent is not null)
             throw new InvalidOperationException("the tween is in a sequence already");
         if (_hasRun)
-            throw new InvalidOperationException("a tween that has _started running cannot be placed in a sequence");
+            throw new InvalidOperationException("a tween that has started running cannot be placed in a sequence");
         if (Loops < 0)
             throw new InvalidOperationException("an endless tween cannot be placed in a sequence");
         if (_owner != sequence._owner)

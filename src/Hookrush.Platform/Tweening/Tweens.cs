@@ -16,6 +16,7 @@ public sealed class Tweens
     private readonly Stack<TweenState> _sequencePool = new();
     private readonly GameLoop _loop;
 
+    /// <summary>The service of <paramref name="loop"/>, which drives it with <see cref="Update"/> once a frame.</summary>
     public Tweens(GameLoop loop)
     {
         _loop = loop;
@@ -188,13 +189,15 @@ public sealed class Tweens
 
     private void Step(TweenState state, float scaledDt, float unscaledDt)
     {
-        if (state.IsDead || state.Paused || state.Parent is not null)
+        if (state.IsDead || state.Parent is not null)
             return;
         if (state.IsTargetGone)
         {
             state.Die();
             return;
         }
+        if (state.Paused)
+            return;
         try
         {
             if (state.Advance(state.Unscaled ? unscaledDt : scaledDt) && !state.IsDead)

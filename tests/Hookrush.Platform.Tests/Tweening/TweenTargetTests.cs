@@ -95,6 +95,19 @@ public class TweenTargetTests
     }
 
     [Fact]
+    public void A_paused_tween_dies_with_its_node_too()
+    {
+        Tween paused = _node.Transform.TweenScale(2f, 1f).SetId(92);
+        Tweens.Pause(92);
+
+        _runner.Loop.Destroy(_node);
+        _runner.RunFor(0.1f);
+
+        Assert.False(paused.IsActive);
+        Assert.False(Tweens.IsTweening(92));
+    }
+
+    [Fact]
     public void Destroying_only_the_driven_component_kills_its_tween()
     {
         Voice voice = _node.AddComponent<Voice>();
