@@ -1,3 +1,4 @@
+using System.Collections;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Tweening;
 
@@ -5,6 +6,17 @@ namespace Hookrush.Platform.Tests.Tweening;
 
 public class TweenAllocationTests
 {
+    private sealed class Waiter : Behaviour
+    {
+        private readonly WaitForSeconds _wait = new(0.05f);
+
+        public IEnumerator Wait()
+        {
+            while (true)
+                yield return _wait;
+        }
+    }
+
     private readonly HeadlessRunner _runner = new();
     private readonly Action _onLoop;
     private int _callbacks;
@@ -17,8 +29,13 @@ public class TweenAllocationTests
     private Tweens Tweens => _runner.Loop.Tweens;
 
     [Fact]
-    public void Steady_frames_with_200_running_tweens_allocate_nothing()
+    public void Steady_frames_with_200_running_tweens_and_200_waiting_routines_allocate_nothing()
     {
+        for (int i = 0; i < 200; i++)
+        {
+            Waiter waiter = _runner.Loop.CreateNode("waiter").AddComponent<Waiter>();
+            waiter.StartRoutine(waiter.Wait());
+        }
         for (int i = 0; i < 100; i++)
         {
             Node node = _runner.Loop.CreateNode("pulse");
