@@ -12,13 +12,11 @@ internal sealed class TweenRig
 
     public RecordingLog Log { get; } = new();
 
-    public GameLoop Loop { get; }
-
-    public Tweens Tweens => Loop.Tweens;
+    public Tweens Tweens { get; }
 
     public TweenRig()
     {
-        Loop = new GameLoop(log: Log);
+        Tweens = new GameLoop(log: Log).Tweens;
     }
 
     /// <summary>Runs whole frames of scaled and unscaled time for <paramref name="seconds"/>.</summary>
@@ -27,14 +25,6 @@ internal sealed class TweenRig
         int frames = (int)MathF.Round(seconds / Frame);
         for (int i = 0; i < frames; i++)
             Tweens.Update(Frame, Frame);
-    }
-
-    /// <summary>Runs frames whose scaled time is scaled by <paramref name="timeScale"/>.</summary>
-    public void RunScaled(float seconds, float timeScale)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++)
-            Tweens.Update(Frame * timeScale, Frame);
     }
 
     public Tween Float(FloatBox box, float end, float duration) => Tweens.To(box.Get, box.Set, end, duration);
