@@ -1,12 +1,13 @@
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Rope;
 
 /// <summary>
 /// A link template shared by every chain drawn with it: the shape the host draws for it and its tint, so
-/// recolouring one link template recolours all those chains at once.
+/// recolouring (or tweening the colour of) one link template recolours all those chains at once.
 /// </summary>
-public sealed class ChainLink
+public sealed class ChainLink : IColorTweenTarget
 {
     public ChainLink(string name, Color color)
     {

@@ -142,4 +142,21 @@ public class CameraBrainTests
         Assert.Same(_brain, CameraBrain.For(_runner.Loop));
         Assert.NotSame(_brain, CameraBrain.For(new HeadlessRunner().Loop));
     }
+
+    [Fact]
+    public void A_following_shaking_rig_allocates_nothing_per_frame()
+    {
+        Node target = _runner.Loop.CreateNode("target");
+        target.AddComponent<LateMover>();
+        VirtualCamera rig = Shot("rig", Vector3.Zero, 10);
+        rig.Follow = target;
+        rig.LookAt = target;
+        rig.Noise.AmplitudeGain = 1f;
+        _runner.RunFor(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _runner.RunFor(5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
