@@ -14,6 +14,7 @@ public sealed class AnimationClip
 {
     private readonly List<PoseTrack> _tracks = new();
 
+    /// <summary>An empty clip of length seconds; add keys, a sampler or both.</summary>
     public AnimationClip(string name, float length, bool loop = false)
     {
         Name = name;

@@ -9,6 +9,7 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> _keys = new();
 
+    /// <summary>A clamped curve through the given keys, in any order.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         foreach (Keyframe key in keys) AddKey(key);
@@ -22,10 +23,6 @@ public sealed class AnimationCurve
 
     /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
-
-    public int Length => _keys.Count;
-
-    public Keyframe this[int index] => _keys[index];
 
     /// <summary>A straight line from (timeStart, valueStart) to (timeEnd, valueEnd).</summary>
     public static AnimationCurve Linear(float timeStart, float valueStart, float timeEnd, float valueEnd)
@@ -59,8 +56,6 @@ public sealed class AnimationCurve
 
     /// <summary>Inserts a flat key at a time.</summary>
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
-
-    public void RemoveKey(int index) => _keys.RemoveAt(index);
 
     /// <summary>The curve's value at a time, wrapped by the wrap modes outside the keys.</summary>
     public float Evaluate(float time)

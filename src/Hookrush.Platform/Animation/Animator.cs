@@ -37,8 +37,6 @@ public sealed class Animator : Behaviour
     /// <summary>The clips' moves of this node carry it through the world rather than posing it.</summary>
     public bool ApplyRootMotion { get; set; }
 
-    public IReadOnlyList<AnimatorState> States => _states;
-
     /// <summary>Adds a state; the first one becomes the default.</summary>
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
@@ -60,6 +58,7 @@ public sealed class Animator : Behaviour
         return transition;
     }
 
+    /// <summary>The state of that name, or none.</summary>
     public AnimatorState? FindState(string name) => _states.Find(s => s.Name == name);
 
     public bool IsInState(string name) => CurrentState?.Name == name;
@@ -73,6 +72,7 @@ public sealed class Animator : Behaviour
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
+    /// <summary>Sets a bool parameter; unset bools read false.</summary>
     public void SetBool(string name, bool value)
     {
         ReportUnused(name);
@@ -81,6 +81,7 @@ public sealed class Animator : Behaviour
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool value) && value;
 
+    /// <summary>Sets a float parameter; unset floats read 0.</summary>
     public void SetFloat(string name, float value)
     {
         ReportUnused(name);

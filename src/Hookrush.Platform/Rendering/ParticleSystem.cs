@@ -19,10 +19,13 @@ public sealed class ParticleSystem : Behaviour
     private float _rateCarry;
     private int _nextBurst;
 
+    /// <summary>Cycle and start values.</summary>
     public ParticleSystemMainModule Main { get; } = new();
 
+    /// <summary>Rate and bursts.</summary>
     public ParticleSystemEmissionModule Emission { get; } = new();
 
+    /// <summary>Where particles start and which way they go.</summary>
     public ParticleSystemShapeModule Shape { get; } = new();
 
     /// <summary>Size multiplier over a particle's normalised age, or none.</summary>

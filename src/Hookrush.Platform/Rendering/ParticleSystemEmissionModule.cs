@@ -18,6 +18,4 @@ public sealed class ParticleSystemEmissionModule
         int index = _bursts.FindIndex(b => b.Time > burst.Time);
         _bursts.Insert(index < 0 ? _bursts.Count : index, burst);
     }
-
-    public void ClearBursts() => _bursts.Clear();
 }

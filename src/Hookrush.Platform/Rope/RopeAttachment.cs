@@ -18,6 +18,7 @@ public sealed class RopeAttachment : Behaviour
     /// <summary>The pinned point in the target's own frame.</summary>
     public Vector3 LocalPoint { get; set; }
 
+    /// <summary>Static only holds the rope; dynamic also hands the rope's pull to <see cref="ApplyPull"/>.</summary>
     public RopeAttachmentType Type { get; set; } = RopeAttachmentType.Static;
 
     /// <summary>

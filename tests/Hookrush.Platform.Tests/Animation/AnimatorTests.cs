@@ -21,11 +21,11 @@ public class AnimatorTests
 
     private IReadOnlyList<string> Log => ((RecordingLog)_runner.Loop.Log).Lines;
 
-    private static readonly AnimationClip Wave = new AnimationClip("Wave", 1f, loop: true)
+    private readonly AnimationClip _wave = new AnimationClip("Wave", 1f, loop: true)
         .AddRotation("body/arm", 0.5f, new Vector3(0f, 0f, 90f))
         .AddRotation("body/arm", 1f, Vector3.Zero);
 
-    private static readonly AnimationClip Cheer = new AnimationClip("Cheer", 0.5f)
+    private readonly AnimationClip _cheer = new AnimationClip("Cheer", 0.5f)
         .AddPosition("body/arm", 0.5f, new Vector3(0f, 2f, 0f));
 
     private Animator Figure(Action<Animator> build) => _figure.AddComponent<Animator>(build);
@@ -35,8 +35,8 @@ public class AnimatorTests
     {
         Animator animator = Figure(a =>
         {
-            a.AddState("Idle", Wave);
-            a.AddState("Victory", Cheer);
+            a.AddState("Idle", _wave);
+            a.AddState("Victory", _cheer);
             a.AddAnyStateTransition("Victory").OnTrigger("Victory");
             a.AddTransition("Victory", "Idle").AfterExitTime();
         });
@@ -105,7 +105,7 @@ public class AnimatorTests
     [Fact]
     public void A_looping_clip_repeats_and_speed_scales_it()
     {
-        Animator animator = Figure(a => a.AddState("Idle", Wave));
+        Animator animator = Figure(a => a.AddState("Idle", _wave));
         animator.Speed = 2f;
 
         _runner.RunFor(1.25f); // two and a half runs: half way through the third
@@ -207,7 +207,7 @@ public class AnimatorTests
         var run = new AnimationClip("Run", 0.4f, loop: true).AddPosition("", 0.4f, new Vector3(0f, 0f, 1f));
         Animator animator = Figure(a =>
         {
-            a.AddState("Idle", Wave);
+            a.AddState("Idle", _wave);
             a.AddState("Run", run);
             a.AddTransition("Idle", "Run").AfterExitTime(2f);
             a.AddTransition("Run", "Idle").AfterExitTime(3f);
