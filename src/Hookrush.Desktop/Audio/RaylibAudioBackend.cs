@@ -33,9 +33,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return null;
     }
 
-    /// <summary>Voices sounding now, for the host's diagnostics.</summary>
-    public int VoiceCount => _voices.Count;
-
     public int Play(in AudioPlay play)
     {
         int handle = ++_nextHandle;

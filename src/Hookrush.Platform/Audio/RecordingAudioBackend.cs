@@ -12,9 +12,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public bool ListenerPaused { get; private set; }
 
-    /// <summary>The voices started with this clip, in order.</summary>
-    public IEnumerable<RecordedVoice> PlaysOf(AudioClip clip) => _voices.Where(v => v.Play.Clip == clip);
-
     public int Play(in AudioPlay play)
     {
         int handle = _voices.Count + 1;
