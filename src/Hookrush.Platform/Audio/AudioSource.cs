@@ -1,5 +1,6 @@
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Audio;
 
@@ -8,7 +9,7 @@ namespace Hookrush.Platform.Audio;
 /// plays. A clip of length L at pitch p lasts L / p seconds of real time. Disabling the source stops it;
 /// enabling it plays its clip when PlayOnAwake is set (so pooled copies sound each time they come back).
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, IAudioTweenTarget
 {
     private readonly List<SourceVoice> _oneShots = new();
     private AudioClip? _clip;

@@ -66,6 +66,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_pitch_tween_on_a_playing_source_glides_its_voice_and_dies_with_the_node()
+    {
+        var f = new AudioFixture();
+        AudioSource source = f.Source(AudioFixture.Clip(5f));
+        source.Play();
+        f.Runner.Loop.Tweens.Pitch(source, 2f, 1f);
+
+        f.Runner.RunFor(0.5f);
+        Assert.InRange(f.OnlyVoice().Settings.Pitch, 1.2f, 1.95f);
+        f.Runner.RunFor(0.6f);
+        Assert.Equal(2f, f.OnlyVoice().Settings.Pitch);
+
+        f.Runner.Loop.Tweens.Volume(source, 0f, 1f);
+        f.Runner.Loop.Destroy(source.Node);
+        f.Runner.RunFor(0.5f);
+        Assert.True(f.OnlyVoice().Stopped);
+    }
+
+    [Fact]
     public void Sound_runs_on_real_time_so_a_stopped_game_clock_does_not_hold_it()
     {
         var f = new AudioFixture();
