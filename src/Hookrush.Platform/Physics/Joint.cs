@@ -124,7 +124,14 @@ public abstract class Joint : Behaviour
     {
         if (_builtOwn == null) return;
         foreach (Constraint c in _constraints)
-            if (c.IsValid) _world!.Jitter.Remove(c);
+        {
+            if (!c.IsValid) continue;
+            JBody first = c.Body1, second = c.Body2;
+            _world!.Jitter.Remove(c);
+            // A body held at rest may be due to sleep; let go of it, it has to wake to fall.
+            WakeIfDynamic(first);
+            WakeIfDynamic(second);
+        }
         _constraints.Clear();
         if (!_enableCollision && _builtConnected != null)
         {
@@ -134,6 +141,13 @@ public abstract class Joint : Behaviour
         _builtOwn = null;
         _builtConnected = null;
         OnTornDown();
+    }
+
+    private static void WakeIfDynamic(JBody body)
+    {
+        if (body.MotionType != Jitter2.Dynamics.MotionType.Dynamic) return;
+        body.SetActivationState(true);
+        body.DeactivationTime = body.DeactivationTime;
     }
 
     /// <summary>Re-derives drive softness after the step length or substep count changed.</summary>
