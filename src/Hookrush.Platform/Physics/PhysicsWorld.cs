@@ -135,7 +135,7 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
     internal int OverlapSphere(Vector3 centre, float radius, List<Collider> results, int layerMask) =>
         _rays.OverlapSphere(centre, radius, results, layerMask);
 
-    internal JBody CreateBody(RigidBody owner)
+    internal JBody CreateBody()
     {
         JBody body = _world.CreateRigidBody();
         body.BeginCollide += _contacts.OnBegin;

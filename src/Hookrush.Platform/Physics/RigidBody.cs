@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Tweening;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -10,7 +11,7 @@ namespace Hookrush.Platform.Physics;
 /// A simulated body on its node. Colliders on the node and on descendants without a body of their own make
 /// its shape. After each physics step the node follows the body; setting the node's pose teleports it.
 /// </summary>
-public sealed class RigidBody : Behaviour
+public sealed class RigidBody : Behaviour, IRigidBodyMover
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _jointPartners = new();
@@ -218,7 +219,7 @@ public sealed class RigidBody : Behaviour
     protected override void OnEnable()
     {
         _world = PhysicsWorld.Of(Loop);
-        _body = _world.CreateBody(this);
+        _body = _world.CreateBody();
         ConfigureBody(_body);
         _world.AddBody(this);
     }

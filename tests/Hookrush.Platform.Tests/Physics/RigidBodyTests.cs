@@ -120,4 +120,16 @@ public sealed class RigidBodyTests
         }
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Position_tween_moves_a_kinematic_body_through_the_physics_step()
+    {
+        using var scene = new PhysicsScene();
+        RigidBody body = scene.Box("Bobbing", Vector3.Zero, kinematic: true);
+        Hookrush.Platform.Tweening.IRigidBodyMover mover = body;
+        mover.MovePosition(new Vector3(0f, 1f, 0f));
+        Assert.Equal(Vector3.Zero, mover.Position);
+        scene.Run(0.02f);
+        Assert.Equal(new Vector3(0f, 1f, 0f), mover.Position);
+    }
 }
