@@ -147,7 +147,6 @@ public abstract class Joint : Behaviour
     {
         if (body.MotionType != Jitter2.Dynamics.MotionType.Dynamic) return;
         body.SetActivationState(true);
-        body.DeactivationTime = body.DeactivationTime;
     }
 
     /// <summary>Re-derives drive softness after the step length or substep count changed.</summary>
