@@ -215,9 +215,6 @@ public class AnimatorTests
         });
         _runner.RunFor(6f); // every state entered once, so its nodes are bound
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _runner.RunFor(6f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => _runner.RunFor(6f)));
     }
 }

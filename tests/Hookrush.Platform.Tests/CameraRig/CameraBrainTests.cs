@@ -1,3 +1,4 @@
+using Hookrush.Platform.Services;
 using System.Numerics;
 using Hookrush.Platform.CameraRig;
 using Hookrush.Platform.Scenes;
@@ -154,9 +155,6 @@ public class CameraBrainTests
         rig.Noise.AmplitudeGain = 1f;
         _runner.RunFor(0.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _runner.RunFor(5f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => _runner.RunFor(5f)));
     }
 }

@@ -1,3 +1,4 @@
+using Hookrush.Platform.Services;
 using System.Numerics;
 using Hookrush.Platform.Animation;
 using Hookrush.Platform.Mathematics;
@@ -212,9 +213,6 @@ public class ParticleSystemTests
         });
         _runner.RunFor(3f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _runner.RunFor(5f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => _runner.RunFor(5f)));
     }
 }

@@ -166,9 +166,6 @@ public class VerletRopeTests
         rope.Collide = (p, radius) => p.Y < radius ? p with { Y = radius } : p;
         _runner.RunFor(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _runner.RunFor(5f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => _runner.RunFor(5f)));
     }
 }
