@@ -4,11 +4,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        switch (args.FirstOrDefault())
+        string suite = args.Length > 0 ? args[0] : "";
+        switch (suite)
         {
+            case "physics":
+                return PhysicsBench.Run();
             case "render": return RenderBench.Run();
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics");
                 return 2;
         }
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hookrush.Desktop.Rendering;
+using Hookrush.Platform.Audio;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Raylib_cs;
@@ -16,6 +17,8 @@ internal sealed class GameHost : IDisposable
     private readonly RenderWorld _world;
     private readonly bool _automated;
     private int _targetFrameRate = -1;
+    private bool _wasPaused;
+    private bool _soundWasPaused;
 
     public GameHost(GameLoop loop, bool automated)
     {
@@ -25,7 +28,7 @@ internal sealed class GameHost : IDisposable
         UpdateScreenSize();
     }
 
-    /// <summary>The 3D renderer; its passes take the particle drawer.</summary>
+    /// <summary>The 3D renderer.</summary>
     public SceneRenderer Renderer { get; } = new();
 
     /// <summary>Drawn over the scene in order (the UI's canvases).</summary>
@@ -39,16 +42,32 @@ internal sealed class GameHost : IDisposable
     {
         HonourTargetFrameRate();
         UpdateScreenSize();
+        PauseSoundWhileAway();
         long start = Stopwatch.GetTimestamp();
-        if (!Paused) _loop.Tick(_automated ? HeadlessRunner.FrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+        if (!_wasPaused) _loop.Tick(_automated ? HeadlessRunner.FrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
         long ticked = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Renderer.Render(_world, _world.ScreenWidth, _world.ScreenHeight);
+        Renderer.Render(_loop, _world.ScreenWidth, _world.ScreenHeight);
         foreach (IOverlayDrawer overlay in Overlays) overlay.Draw(_loop, _world.ScreenWidth, _world.ScreenHeight);
         if (screenshotPath != null) Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
         long drawn = Stopwatch.GetTimestamp();
         return new FrameTiming(Stopwatch.GetElapsedTime(start, ticked).TotalSeconds, Stopwatch.GetElapsedTime(ticked, drawn).TotalSeconds);
+    }
+
+    /// <summary>Holds the sound while the game waits, and gives it back as it was when the game resumes.</summary>
+    private void PauseSoundWhileAway()
+    {
+        bool paused = Paused;
+        if (paused == _wasPaused) return;
+        _wasPaused = paused;
+        AudioListener listener = AudioSystem.Of(_loop).Listener;
+        if (paused)
+        {
+            _soundWasPaused = listener.Pause;
+            listener.Pause = true;
+        }
+        else listener.Pause = _soundWasPaused;
     }
 
     private void UpdateScreenSize()

@@ -11,7 +11,7 @@ internal static class GameWindow
     /// height; false when no window could be made.</summary>
     public static bool Open(WindowSize? size, bool fullscreen)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Hidden until sized, so it does not flash up at a placeholder size first.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(640, 360, Title);

@@ -1,4 +1,6 @@
+using Hookrush.Desktop.Audio;
 using Hookrush.Desktop.Sandbox;
+using Hookrush.Platform.Audio;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
 
@@ -12,7 +14,7 @@ internal static class Launcher
     public static int Run(HostOptions options, TextWriter error)
     {
         var log = new ConsoleLog();
-        var loop = new GameLoop(options.Seed, log);
+        using var loop = new GameLoop(options.Seed, log);
         SandboxScenes.Register(loop);
         string scene = SandboxScenes.SceneName(options.Sandbox ?? ShowSandboxInstead(log));
         if (options.Headless) return RunHeadless(loop, scene, options.Frames);
@@ -21,6 +23,9 @@ internal static class Launcher
             error.WriteLine(Display.MissingMessage);
             return 1;
         }
+        // Without a sound device, or with --mute, the loop's audio system stays the silent one.
+        using RaylibAudioBackend? sound = options.Mute ? null : RaylibAudioBackend.TryCreate(log);
+        if (sound != null) loop.AddSystem(new AudioSystem(sound));
         try
         {
             return RunWindowed(loop, scene, options, error);

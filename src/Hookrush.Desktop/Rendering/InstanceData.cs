@@ -5,7 +5,7 @@ namespace Hookrush.Desktop.Rendering;
 
 /// <summary>What the shaders read per drawn instance: the mirrored model matrix (its memory order is the column
 /// order GLSL expects), the colour and the surface parameters (x: glossiness, y: distance a decal is pulled
-/// towards the eye, z: 1 when shadows fall on it).</summary>
+/// towards the eye, z: 1 when shadows fall on it, w: 1 when it shines unlit).</summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct InstanceData
 {

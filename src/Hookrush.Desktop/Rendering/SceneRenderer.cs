@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Rope;
+using Hookrush.Platform.Scenes;
 using Raylib_cs;
 using Color = Hookrush.Platform.Mathematics.Color;
 using Material = Hookrush.Platform.Rendering.Material;
@@ -9,11 +11,15 @@ using PlatformMesh = Hookrush.Platform.Rendering.Mesh;
 
 namespace Hookrush.Desktop.Rendering;
 
-/// <summary>Draws a render world: the key light's shadow map, then each camera by depth with its sky, lit
-/// surfaces, decals, see-through surfaces, lines and the extra passes. Steady frames allocate nothing.</summary>
+/// <summary>Draws a loop's render world: the key light's shadow map, then each camera by depth with its sky, lit
+/// surfaces and chains, decals, see-through surfaces, lines and particles. Steady frames allocate nothing.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int ShadowMapSize = 2048;
+
+    // The link shape is a little longer than the spacing, so neighbouring links overlap as real ones do.
+    private const float LinkOverlap = 1.35f;
+    private const float LinkGlossiness = 0.7f;
 
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<(float Distance, int Index)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -22,11 +28,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly DepthShader _depth = new();
     private readonly ShadowMap _shadowMap = new(ShadowMapSize);
-    private readonly BatchSet _casters, _opaque, _decals, _single;
+    private readonly BatchSet _casters, _opaque, _decals, _single, _particles;
+    private readonly Texture _particleSprite = ParticleSprite.Create();
     private readonly List<DrawItem> _items = [];
     private readonly List<(float Distance, int Index)> _transparent = [];
     private readonly List<Camera> _cameras = [];
-    private readonly List<Matrix4x4> _links = [];
+    private readonly List<ChainRenderer> _chains = [];
+    private readonly List<ParticleSystem> _particleSystems = [];
 
     public SceneRenderer()
     {
@@ -34,18 +42,17 @@ internal sealed class SceneRenderer : IDisposable
         _opaque = new BatchSet(_resources);
         _decals = new BatchSet(_resources);
         _single = new BatchSet(_resources);
+        _particles = new BatchSet(_resources);
     }
-
-    /// <summary>Drawn inside every camera's view after the scene itself (particles plug in here).</summary>
-    public List<IScenePass> Passes { get; } = [];
 
     /// <summary>Instances drawn into the last frame's views, for benchmarks.</summary>
     public int LastInstanceCount { get; private set; }
 
-    /// <summary>Draws the world into the current framebuffer of the given size; call between BeginDrawing and
-    /// EndDrawing.</summary>
-    public void Render(RenderWorld world, int width, int height)
+    /// <summary>Draws the loop's world into the current framebuffer of the given size; call between BeginDrawing
+    /// and EndDrawing.</summary>
+    public void Render(GameLoop loop, int width, int height)
     {
+        RenderWorld world = RenderWorld.Of(loop);
         LastInstanceCount = 0;
         _cameras.Clear();
         _cameras.AddRange(world.Items<Camera>());
@@ -56,6 +63,9 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         GatherItems(world);
+        // Chains and particle systems keep no registry of their own, so they are found in the scene.
+        loop.FindObjectsOfType(_chains);
+        loop.FindObjectsOfType(_particleSystems);
         Light? key = world.KeyLight;
         bool shadows = key is { CastShadows: true };
         Vector3 toLight = key == null ? Vector3.UnitY : GpuSpace.ToGpu(-key.Transform.Forward);
@@ -97,11 +107,10 @@ internal sealed class SceneRenderer : IDisposable
             if (Vector3.Distance(item.Centre, centre) > radius * 1.75f + item.Radius) continue;
             _casters.Add(r.Mesh, null, new InstanceData { Model = item.GpuWorld });
         }
-        foreach (ChainRenderer chain in world.Items<ChainRenderer>())
+        foreach (ChainRenderer chain in _chains)
         {
-            if (!chain.CastShadows) continue;
-            chain.CollectLinks(_links);
-            foreach (Matrix4x4 link in _links) _casters.Add(chain.LinkMesh, null, new InstanceData { Model = GpuSpace.ToGpuWorld(link) });
+            if (!chain.IsActiveAndEnabled) continue;
+            foreach (ChainLinkPose link in chain.Links) _casters.Add(PrimitiveMeshes.ChainLink, null, new InstanceData { Model = LinkMatrix(chain, link) });
         }
         _casters.Upload();
         _shadowMap.Begin(GpuSpace.ToGpu(centre), toLight, radius);
@@ -121,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         GpuView view = GpuView.Of(camera, rect);
         var frustum = new ViewFrustum(camera, (float)w / h);
         CollectView(world, camera, frustum);
-        LastInstanceCount += _opaque.InstanceCount + _decals.InstanceCount + _transparent.Count;
+        LastInstanceCount += _opaque.InstanceCount + _decals.InstanceCount + _transparent.Count + _particles.InstanceCount;
 
         Rlgl.Viewport(x, y, w, h);
         GpuCamera.Load(view.View, view.Projection);
@@ -130,10 +139,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         _decals.Draw();
         DrawTransparent();
+        _particles.Draw();
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
         LineDrawer.Draw(world, camera, view);
-        foreach (IScenePass pass in Passes) pass.Draw(world, camera, view);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
@@ -154,13 +163,11 @@ internal sealed class SceneRenderer : IDisposable
             else _opaque.Add(r.Mesh, material.Texture, Surface(item.GpuWorld, material.Color, material.Glossiness, 0f, r.ReceiveShadows));
         }
         _transparent.Sort(FarthestFirst);
-        foreach (ChainRenderer chain in world.Items<ChainRenderer>())
+        foreach (ChainRenderer chain in _chains)
         {
-            if (!camera.DrawsLayer(chain.Node.Layer)) continue;
-            Material material = chain.SharedMaterial;
-            chain.CollectLinks(_links);
-            foreach (Matrix4x4 link in _links)
-                _opaque.Add(chain.LinkMesh, material.Texture, Surface(GpuSpace.ToGpuWorld(link), material.Color, material.Glossiness, 0f, true));
+            if (!chain.IsActiveAndEnabled || !camera.DrawsLayer(chain.Node.Layer)) continue;
+            foreach (ChainLinkPose link in chain.Links)
+                _opaque.Add(PrimitiveMeshes.ChainLink, null, Surface(LinkMatrix(chain, link), chain.LinkTemplates[link.Template].Color, LinkGlossiness, 0f, true));
         }
         PlatformMesh quad = PrimitiveMeshes.Get(PrimitiveShape.Quad);
         foreach (Decal decal in world.Items<Decal>())
@@ -170,9 +177,35 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Touches(localToWorld.Translation, decal.Transform.LossyScale.Length())) continue;
             _decals.Add(quad, decal.Texture, Surface(GpuSpace.ToGpuWorld(localToWorld), decal.Color, decal.Glossiness, Decal.MaxDepth, true));
         }
+        CollectParticles(camera);
         _opaque.Upload();
         _decals.Upload();
+        _particles.Upload();
     }
+
+    /// <summary>Particles as unlit soft discs turned to face the camera.</summary>
+    private void CollectParticles(Camera camera)
+    {
+        _particles.Clear();
+        Matrix4x4 facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
+        PlatformMesh quad = PrimitiveMeshes.Get(PrimitiveShape.Quad);
+        foreach (ParticleSystem system in _particleSystems)
+        {
+            if (!system.IsActiveAndEnabled || !camera.DrawsLayer(system.Node.Layer)) continue;
+            foreach (ParticleSystemParticle particle in system.Particles)
+            {
+                Matrix4x4 localToWorld = Matrix4x4.CreateScale(particle.Size) * facing * Matrix4x4.CreateTranslation(particle.Position);
+                InstanceData instance = Surface(GpuSpace.ToGpuWorld(localToWorld), particle.Color, 0f, 0f, false);
+                instance.Surface.W = 1f;
+                _particles.Add(quad, _particleSprite, instance);
+            }
+        }
+    }
+
+    /// <summary>A link's shape sized to the chain's spacing and scale, at its pose.</summary>
+    private static Matrix4x4 LinkMatrix(ChainRenderer chain, in ChainLinkPose link) =>
+        GpuSpace.ToGpuWorld(Matrix4x4.CreateScale(chain.LinkScale * (chain.LinkSpacing * LinkOverlap)) *
+            Matrix4x4.CreateFromQuaternion(link.Rotation) * Matrix4x4.CreateTranslation(link.Position));
 
     /// <summary>See-through surfaces one at a time, farthest first, so each blends over what lies behind it.</summary>
     private void DrawTransparent()
@@ -201,6 +234,7 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Dispose();
         _decals.Dispose();
         _single.Dispose();
+        _particles.Dispose();
         _shadowMap.Dispose();
         _depth.Dispose();
         _lit.Dispose();

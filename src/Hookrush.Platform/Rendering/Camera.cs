@@ -1,12 +1,14 @@
 using System.Numerics;
+using Hookrush.Platform.CameraRig;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Platform.Rendering;
 
 /// <summary>A perspective view from its node along the node's forward axis, drawn into its viewport. Screen
-/// points are pixels from the bottom left of the screen; their z is the distance in front of the camera.</summary>
-public sealed class Camera : Behaviour
+/// points are pixels from the bottom left of the screen; their z is the distance in front of the camera. It is the
+/// lens the camera rig's brain sets the field of view of.</summary>
+public sealed class Camera : Behaviour, ICameraLens
 {
     private RenderWorld? _world;
 

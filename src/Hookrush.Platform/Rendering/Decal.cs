@@ -1,12 +1,13 @@
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Rendering;
 
 /// <summary>A mark laid on a surface: a unit quad in its node's XY plane, scaled by the node, whose visible face
 /// points along the node's back axis (−Z). Turn −Z onto a wall's normal and it lies flat on the wall; it still
 /// shows when it sits up to <see cref="MaxDepth"/> inside the surface.</summary>
-public sealed class Decal : Behaviour
+public sealed class Decal : Behaviour, IColorTweenTarget
 {
     /// <summary>How far behind a surface a decal may sit and still show on it.</summary>
     public const float MaxDepth = 0.15f;

@@ -1,10 +1,11 @@
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Rendering;
 
 /// <summary>How a surface looks under the key light: a colour, an optional texture and a glossiness. A colour
 /// with alpha below 1 is drawn see-through, after the solid surfaces.</summary>
-public sealed class Material
+public sealed class Material : IColorTweenTarget
 {
     /// <summary>A plain white, slightly glossy material.</summary>
     public Material(string name = "Default") => Name = name;

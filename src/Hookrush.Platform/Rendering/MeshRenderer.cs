@@ -1,10 +1,12 @@
+using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Rendering;
 
 /// <summary>Draws a mesh at its node's pose with a material. <see cref="SharedMaterial"/> may be shared by many
 /// renderers; the first read of <see cref="Material"/> gives this renderer its own copy to change.</summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, IColorTweenTarget
 {
     private RenderWorld? _world;
     private Material? _material;
@@ -41,6 +43,13 @@ public sealed class MeshRenderer : Behaviour
             _material = value;
             _ownsMaterial = true;
         }
+    }
+
+    /// <summary>The colour of this renderer's own material (a tween of it dies with the node).</summary>
+    public Color Color
+    {
+        get => Material.Color;
+        set => Material.Color = value;
     }
 
     public bool CastShadows { get; set; } = true;

@@ -6,6 +6,7 @@ in vec4 shadowPosition;
 flat in vec4 surfaceColor;
 flat in float glossiness;
 flat in float receivesShadows;
+flat in float unlit;
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -51,6 +52,12 @@ float lightVisibility()
 void main()
 {
     vec4 albedo = texture(texture0, texCoord) * surfaceColor;
+    float fog = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, worldPosition));
+    if (unlit > 0.5)
+    {
+        finalColor = vec4(mix(albedo.rgb, fogColor, fog), albedo.a);
+        return;
+    }
     vec3 normal = normalize(worldNormal);
     if (!gl_FrontFacing) normal = -normal;
 
@@ -66,6 +73,5 @@ void main()
     float specular = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness) * visibility * step(0.0, facing);
 
     vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular;
-    float fog = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, worldPosition));
     finalColor = vec4(mix(colour, fogColor, fog), albedo.a);
 }

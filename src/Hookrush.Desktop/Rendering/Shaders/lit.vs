@@ -19,6 +19,7 @@ out vec4 shadowPosition;
 flat out vec4 surfaceColor;
 flat out float glossiness;
 flat out float receivesShadows;
+flat out float unlit;
 
 void main()
 {
@@ -34,6 +35,7 @@ void main()
     surfaceColor = instanceColor;
     glossiness = instanceSurface.x;
     receivesShadows = instanceSurface.z;
+    unlit = instanceSurface.w;
     // A decal is pulled towards the eye: it moves along its view ray, so it keeps its place on the screen
     // but wins the depth test against the surface it lies on, or sits a little behind.
     vec4 drawn = vec4(world.xyz + normalize(cameraPosition - world.xyz) * instanceSurface.y, 1.0);
