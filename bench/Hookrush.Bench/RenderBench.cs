@@ -29,16 +29,19 @@ internal static class RenderBench
             var totals = new double[MeasuredFrames];
             var ticks = new double[MeasuredFrames];
             var draws = new double[MeasuredFrames];
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
                 FrameTiming frame = host.RunFrame();
                 (totals[i], ticks[i], draws[i]) = (frame.Total, frame.Tick, frame.Draw);
             }
+            double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
             double median = Median(totals);
             Console.WriteLine($"render: sandbox with {SandboxScenes.CrowdSize} ragdolls at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, " +
                 $"{host.Renderer.LastInstanceCount} instances, {MeasuredFrames} frames");
             Console.WriteLine($"  median frame {Ms(median)} (tick {Ms(Median(ticks))}, draw and swap {Ms(Median(draws))}), " +
                 $"90th percentile {Ms(Percentile(totals, 0.9))}, {1.0 / median:F0} fps");
+            Console.WriteLine($"  allocated {allocatedPerFrame:F1} bytes per frame");
             Console.WriteLine($"  bar {Ms(BarSeconds)} (60 fps): {(median <= BarSeconds ? "met" : "missed")}");
             return 0;
         }

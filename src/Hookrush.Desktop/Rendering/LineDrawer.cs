@@ -16,8 +16,9 @@ internal static class LineDrawer
         // A strip turned to the eye may wind either way; both sides must show.
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
-        foreach (LineRenderer line in lines)
-            if (camera.DrawsLayer(line.Node.Layer)) DrawStrip(line, view.Eye);
+        // Index loops: a foreach over the read-only list would allocate its enumerator every frame.
+        for (int i = 0; i < lines.Count; i++)
+            if (camera.DrawsLayer(lines[i].Node.Layer)) DrawStrip(lines[i], view.Eye);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -84,8 +84,11 @@ internal sealed class SceneRenderer : IDisposable
     private void GatherItems(RenderWorld world)
     {
         _items.Clear();
-        foreach (MeshRenderer renderer in world.Items<MeshRenderer>())
+        // Index loops over the world's read-only lists: a foreach would allocate an enumerator every frame.
+        IReadOnlyList<MeshRenderer> renderers = world.Items<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
+            MeshRenderer renderer = renderers[i];
             Matrix4x4 localToWorld = renderer.Transform.LocalToWorldMatrix;
             PlatformMesh mesh = renderer.Mesh;
             Vector3 scale = renderer.Transform.LossyScale;
@@ -170,8 +173,10 @@ internal sealed class SceneRenderer : IDisposable
                 _opaque.Add(PrimitiveMeshes.ChainLink, null, Surface(LinkMatrix(chain, link), chain.LinkTemplates[link.Template].Color, LinkGlossiness, 0f, true));
         }
         PlatformMesh quad = PrimitiveMeshes.Get(PrimitiveShape.Quad);
-        foreach (Decal decal in world.Items<Decal>())
+        IReadOnlyList<Decal> decals = world.Items<Decal>();
+        for (int i = 0; i < decals.Count; i++)
         {
+            Decal decal = decals[i];
             if (!camera.DrawsLayer(decal.Node.Layer)) continue;
             Matrix4x4 localToWorld = decal.Transform.LocalToWorldMatrix;
             if (!frustum.Touches(localToWorld.Translation, decal.Transform.LossyScale.Length())) continue;

@@ -37,8 +37,9 @@ public sealed class RenderWorld : ILoopSystem
     {
         get
         {
-            foreach (Camera camera in Items<Camera>())
-                if (camera.Node.CompareTag(MainCameraTag)) return camera;
+            IReadOnlyList<Camera> cameras = Items<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].Node.CompareTag(MainCameraTag)) return cameras[i];
             return null;
         }
     }
