@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Hookrush.Platform.Input;
+
+/// <summary>
+/// An input source driven by calls, for tests and the bot. Every press is seen for at least one frame:
+/// a finger, key or button pressed and released before the next frame reads down on that frame and up
+/// on the one after.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly List<Finger> _fingers = new();
+    private readonly Switches _keys = new(InputState.KeyCount);
+    private readonly Switches _buttons = new(InputState.ButtonCount);
+    private Vector2 _mouseDelta;
+    private float _wheel;
+
+    public ScriptedInput(int screenWidth = 1080, int screenHeight = 1920)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+    }
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>The cursor lock the game last asked for.</summary>
+    public bool CursorLocked { get; private set; }
+
+    /// <summary>The cursor visibility the game last asked for.</summary>
+    public bool CursorVisible { get; private set; } = true;
+
+    /// <summary>Puts a finger down at a pixel position (origin bottom left).</summary>
+    public void Press(int fingerId, Vector2 position)
+    {
+        if (FindFinger(fingerId) != null) throw new InvalidOperationException($"finger {fingerId} is already down");
+        _fingers.Add(new Finger(fingerId, position));
+    }
+
+    public void Move(int fingerId, Vector2 position) => RequireFinger(fingerId, "move").Position = position;
+
+    public void Release(int fingerId)
+    {
+        Finger finger = RequireFinger(fingerId, "release");
+        if (finger.Seen) _fingers.Remove(finger);
+        else finger.LiftAfterRead = true;
+    }
+
+    /// <summary>The device gives the finger up: it reads Canceled, not Ended.</summary>
+    public void Cancel(int fingerId)
+    {
+        Finger finger = RequireFinger(fingerId, "cancel");
+        if (finger.Seen) finger.Canceled = true;
+        else _fingers.Remove(finger);
+    }
+
+    public void KeyDown(Key key) => _keys.Down((int)key);
+
+    public void KeyUp(Key key) => _keys.Up((int)key);
+
+    public void MouseDown(MouseButton button) => _buttons.Down((int)button);
+
+    public void MouseUp(MouseButton button) => _buttons.Up((int)button);
+
+    /// <summary>Moves the mouse; the motion reads as this frame's delta.</summary>
+    public void MoveMouse(Vector2 position)
+    {
+        _mouseDelta += position - MousePosition;
+        MousePosition = position;
+    }
+
+    /// <summary>Turns the wheel by notches (positive away from the user).</summary>
+    public void Scroll(float notches) => _wheel += notches;
+
+    void IInputSource.Read(InputState state)
+    {
+        state.ScreenWidth = ScreenWidth;
+        state.ScreenHeight = ScreenHeight;
+        state.MousePosition = MousePosition;
+        state.MouseDelta = _mouseDelta;
+        state.MouseWheel = _wheel;
+        _mouseDelta = Vector2.Zero;
+        _wheel = 0f;
+        ReadFingers(state);
+        for (int k = 0; k < InputState.KeyCount; k++) state.SetKey((Key)k, _keys.Read(k));
+        for (int b = 0; b < InputState.ButtonCount; b++) state.SetButton((MouseButton)b, _buttons.Read(b));
+    }
+
+    void IInputSource.SetCursor(bool locked, bool visible)
+    {
+        CursorLocked = locked;
+        CursorVisible = visible;
+    }
+
+    private void ReadFingers(InputState state)
+    {
+        for (int i = _fingers.Count - 1; i >= 0; i--)
+        {
+            Finger finger = _fingers[i];
+            if (finger.ReportedCanceled) _fingers.RemoveAt(i);
+        }
+        for (int i = 0; i < _fingers.Count; i++)
+        {
+            Finger finger = _fingers[i];
+            state.Touches.Add(new RawPointer(finger.Id, finger.Position, finger.Canceled));
+            finger.Seen = true;
+            finger.ReportedCanceled = finger.Canceled;
+        }
+        _fingers.RemoveAll(f => f.LiftAfterRead);
+    }
+
+    private Finger? FindFinger(int fingerId)
+    {
+        foreach (Finger finger in _fingers)
+            if (finger.Id == fingerId && !finger.LiftAfterRead && !finger.Canceled) return finger;
+        return null;
+    }
+
+    private Finger RequireFinger(int fingerId, string action) =>
+        FindFinger(fingerId) ?? throw new InvalidOperationException($"cannot {action} finger {fingerId}: it is not down");
+
+    private sealed class Finger(int id, Vector2 position)
+    {
+        public int Id { get; } = id;
+        public Vector2 Position { get; set; } = position;
+        public bool Seen { get; set; }
+        public bool LiftAfterRead { get; set; }
+        public bool Canceled { get; set; }
+        public bool ReportedCanceled { get; set; }
+    }
+
+    /// <summary>Held switches that stay down for one read when let go before anyone saw them.</summary>
+    private sealed class Switches(int count)
+    {
+        private readonly bool[] _held = new bool[count];
+        private readonly bool[] _seen = new bool[count];
+        private readonly bool[] _liftAfterRead = new bool[count];
+
+        public void Down(int i)
+        {
+            _held[i] = true;
+            _seen[i] = false;
+            _liftAfterRead[i] = false;
+        }
+
+        public void Up(int i)
+        {
+            if (!_held[i]) return;
+            if (_seen[i]) _held[i] = false;
+            else _liftAfterRead[i] = true;
+        }
+
+        public bool Read(int i)
+        {
+            bool held = _held[i];
+            _seen[i] = held;
+            if (_liftAfterRead[i])
+            {
+                _held[i] = false;
+                _liftAfterRead[i] = false;
+            }
+            return held;
+        }
+    }
+}
