@@ -17,7 +17,6 @@ public sealed class RectTransform : Behaviour
     private Vector2 _pivot = new(0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
-    private Vector2 _anchorReference;
     private Vector3 _written;
     private Rect _rect = new(-50f, -50f, 100f, 100f);
     private bool _isCanvasRoot;
@@ -49,8 +48,16 @@ public sealed class RectTransform : Behaviour
     /// <summary>The pivot's offset from the anchors' reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
     {
-        get { AdoptMoves(); return _anchoredPosition; }
-        set { AdoptMoves(); _anchoredPosition = value; WritePosition(); }
+        get
+        {
+            if (!_isCanvasRoot) AdoptMoves(AnchorReference(out _));
+            return _anchoredPosition;
+        }
+        set
+        {
+            _anchoredPosition = value;
+            if (!_isCanvasRoot) WritePosition(AnchorReference(out _));
+        }
     }
 
     /// <summary>The size beyond the span of the anchors (the whole size when both anchors coincide).</summary>
@@ -128,14 +135,20 @@ public sealed class RectTransform : Behaviour
     private void LayoutSelf()
     {
         if (_isCanvasRoot) return;
-        AdoptMoves();
+        Vector2 reference = AnchorReference(out Vector2 size);
+        AdoptMoves(reference);
+        _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        WritePosition(reference);
+    }
+
+    // The point between the anchors, weighted by the pivot, in the parent's units; the anchored position is measured from it.
+    private Vector2 AnchorReference(out Vector2 size)
+    {
         Rect parent = Node.Parent?.GetComponent<RectTransform>()?._rect ?? default;
         Vector2 min = parent.Min + _anchorMin * parent.Size;
         Vector2 max = parent.Min + _anchorMax * parent.Size;
-        Vector2 size = max - min + _sizeDelta;
-        _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        _anchorReference = min + (max - min) * _pivot;
-        WritePosition();
+        size = max - min + _sizeDelta;
+        return min + (max - min) * _pivot;
     }
 
     private void LayoutChildren()
@@ -144,21 +157,19 @@ public sealed class RectTransform : Behaviour
         for (int i = 0; i < children.Count; i++) children[i].GetComponent<RectTransform>()?.LayoutTree();
     }
 
-    // Someone moved the node itself (a tween, a script setting its position): that becomes the new anchored position.
-    private void AdoptMoves()
+    // Someone moved the node itself (a tween, a script, a new parent): where it now is becomes the anchored position.
+    private void AdoptMoves(Vector2 reference)
     {
-        if (_isCanvasRoot) return;
         Vector3 now = Transform.LocalPosition;
         if (now == _written) return;
-        _anchoredPosition = new Vector2(now.X, now.Y) - _anchorReference;
+        _anchoredPosition = new Vector2(now.X, now.Y) - reference;
         _written = now;
     }
 
-    private void WritePosition()
+    private void WritePosition(Vector2 reference)
     {
-        if (_isCanvasRoot) return;
         Vector3 now = Transform.LocalPosition;
-        var target = new Vector3(_anchorReference + _anchoredPosition, now.Z);
+        var target = new Vector3(reference + _anchoredPosition, now.Z);
         _written = target;
         if (target != now) Transform.LocalPosition = target;
     }
