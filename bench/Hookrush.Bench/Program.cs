@@ -4,7 +4,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Hookrush.Bench <suite>");
-        return 2;
+        string suite = args.Length > 0 ? args[0] : "";
+        switch (suite)
+        {
+            case "physics":
+                return PhysicsBench.Run();
+            default:
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics");
+                return 2;
+        }
     }
 }

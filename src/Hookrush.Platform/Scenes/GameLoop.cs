@@ -8,7 +8,7 @@ namespace Hookrush.Platform.Scenes;
 /// The world and its clock. One Tick is one frame: input, fixed steps (FixedUpdate, physics), Update,
 /// routines and delayed calls, tweens, LateUpdate, the camera rig, then end-of-frame destruction.
 /// </summary>
-public sealed class GameLoop
+public sealed class GameLoop : IDisposable
 {
     private static readonly Action<Behaviour> CallFixedUpdate = static b => b.FixedUpdate();
     private static readonly Action<Behaviour> CallUpdate = static b => b.Update();
@@ -164,6 +164,14 @@ public sealed class GameLoop
         foreach (Node root in RootList.ToArray()) root.CollectInChildren(all, includeInactive: true);
         foreach (Behaviour b in all)
             if (b.Awoken && !b.IsDestroyed) b.OnApplicationQuit();
+    }
+
+    /// <summary>Releases the systems that hold native resources (the physics world, audio devices).</summary>
+    public void Dispose()
+    {
+        foreach (ILoopSystem s in _systems)
+            if (s is IDisposable d) d.Dispose();
+        _systems.Clear();
     }
 
     internal void Register(Behaviour b)
