@@ -36,25 +36,29 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Puts a finger down at a pixel position (origin bottom left).</summary>
     public void Press(int fingerId, Vector2 position)
     {
-        if (FindFinger(fingerId) != null) throw new InvalidOperationException($"finger {fingerId} is already down");
-        _fingers.Add(new Finger(fingerId, position));
+        if (IndexOfFinger(fingerId) >= 0) throw new InvalidOperationException($"finger {fingerId} is already down");
+        _fingers.Add(new Finger { Id = fingerId, Position = position });
     }
 
-    public void Move(int fingerId, Vector2 position) => RequireFinger(fingerId, "move").Position = position;
+    public void Move(int fingerId, Vector2 position)
+    {
+        int i = RequireFinger(fingerId, "move");
+        _fingers[i] = _fingers[i] with { Position = position };
+    }
 
     public void Release(int fingerId)
     {
-        Finger finger = RequireFinger(fingerId, "release");
-        if (finger.Seen) _fingers.Remove(finger);
-        else finger.LiftAfterRead = true;
+        int i = RequireFinger(fingerId, "release");
+        if (_fingers[i].Seen) _fingers.RemoveAt(i);
+        else _fingers[i] = _fingers[i] with { LiftAfterRead = true };
     }
 
     /// <summary>The device gives the finger up: it reads Canceled, not Ended.</summary>
     public void Cancel(int fingerId)
     {
-        Finger finger = RequireFinger(fingerId, "cancel");
-        if (finger.Seen) finger.Canceled = true;
-        else _fingers.Remove(finger);
+        int i = RequireFinger(fingerId, "cancel");
+        if (_fingers[i].Seen) _fingers[i] = _fingers[i] with { Canceled = true };
+        else _fingers.RemoveAt(i);
     }
 
     public void KeyDown(Key key) => _keys.Down((int)key);
@@ -98,39 +102,34 @@ public sealed class ScriptedInput : IInputSource
     private void ReadFingers(InputState state)
     {
         for (int i = _fingers.Count - 1; i >= 0; i--)
-        {
-            Finger finger = _fingers[i];
-            if (finger.ReportedCanceled) _fingers.RemoveAt(i);
-        }
+            if (_fingers[i].ReportedCanceled) _fingers.RemoveAt(i);
         for (int i = 0; i < _fingers.Count; i++)
         {
             Finger finger = _fingers[i];
             state.Touches.Add(new RawPointer(finger.Id, finger.Position, finger.Canceled));
-            finger.Seen = true;
-            finger.ReportedCanceled = finger.Canceled;
+            _fingers[i] = finger with { Seen = true, ReportedCanceled = finger.Canceled };
         }
-        _fingers.RemoveAll(f => f.LiftAfterRead);
+        for (int i = _fingers.Count - 1; i >= 0; i--)
+            if (_fingers[i].LiftAfterRead) _fingers.RemoveAt(i);
     }
 
-    private Finger? FindFinger(int fingerId)
+    private int IndexOfFinger(int fingerId)
     {
-        foreach (Finger finger in _fingers)
-            if (finger.Id == fingerId && !finger.LiftAfterRead && !finger.Canceled) return finger;
-        return null;
+        for (int i = 0; i < _fingers.Count; i++)
+        {
+            Finger finger = _fingers[i];
+            if (finger.Id == fingerId && !finger.LiftAfterRead && !finger.Canceled) return i;
+        }
+        return -1;
     }
 
-    private Finger RequireFinger(int fingerId, string action) =>
-        FindFinger(fingerId) ?? throw new InvalidOperationException($"cannot {action} finger {fingerId}: it is not down");
-
-    private sealed class Finger(int id, Vector2 position)
+    private int RequireFinger(int fingerId, string action)
     {
-        public int Id { get; } = id;
-        public Vector2 Position { get; set; } = position;
-        public bool Seen { get; set; }
-        public bool LiftAfterRead { get; set; }
-        public bool Canceled { get; set; }
-        public bool ReportedCanceled { get; set; }
+        int i = IndexOfFinger(fingerId);
+        return i >= 0 ? i : throw new InvalidOperationException($"cannot {action} finger {fingerId}: it is not down");
     }
+
+    private record struct Finger(int Id, Vector2 Position, bool Seen, bool LiftAfterRead, bool Canceled, bool ReportedCanceled);
 
     /// <summary>Held switches that stay down for one read when let go before anyone saw them.</summary>
     private sealed class Switches(int count)

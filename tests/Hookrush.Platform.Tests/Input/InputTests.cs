@@ -204,7 +204,7 @@ public class InputTests
         var touch = Assert.Throws<ArgumentOutOfRangeException>(() => _input.GetTouch(0));
         Assert.Contains("0 touches", touch.Message);
         Assert.Throws<InvalidOperationException>(() => _script.Release(2));
-        Assert.Throws<InvalidOperationException>(() => PlatformInput.Of(new GameLoop(log: new Services.RecordingLog())));
+        Assert.Throws<InvalidOperationException>(() => PlatformInput.Of(new GameLoop(log: new Platform.Services.RecordingLog())));
     }
 
     [Fact]
