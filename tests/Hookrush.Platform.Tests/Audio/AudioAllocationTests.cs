@@ -1,3 +1,4 @@
+using Hookrush.Platform.Services;
 using System.Numerics;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Scenes;
@@ -37,9 +38,11 @@ public class AudioAllocationTests
         }
         for (int f = 0; f < 120; f++) Frame(f); // lets the one-shot lists reach their size
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 120; f < 1120; f++) Frame(f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frame = 120;
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int end = frame + 1000; frame < end; frame++) Frame(frame);
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -1,3 +1,4 @@
+using Hookrush.Platform.Services;
 using System.Collections;
 using Hookrush.Platform.Scenes;
 
@@ -39,9 +40,10 @@ public class AllocationTests
         }
         runner.RunFor(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) runner.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 1000; i++) runner.Step();
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -1,3 +1,4 @@
+using Hookrush.Platform.Services;
 using System.Collections;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Tweening;
@@ -58,10 +59,11 @@ public class TweenAllocationTests
         }
         _runner.RunFor(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-            _runner.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 1000; i++)
+                _runner.Step();
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(_callbacks > 0);
@@ -75,9 +77,7 @@ public class TweenAllocationTests
             nodes[i] = _runner.Loop.CreateNode("item");
         StartAndFinishRound(nodes);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        StartAndFinishRound(nodes);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyBytes(() => StartAndFinishRound(nodes));
 
         Assert.Equal(0, allocated);
     }
