@@ -1,10 +1,11 @@
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Ui;
 
-/// <summary>Something drawn on a canvas in its element's rectangle: an image or a text label.</summary>
-public abstract class Graphic : Behaviour
+/// <summary>Something drawn on a canvas in its element's rectangle: an image or a text label. Its colour tweens.</summary>
+public abstract class Graphic : Behaviour, IColorTweenTarget
 {
     private RectTransform? _rectTransform;
 

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Ui;
 
 /// <summary>
 /// A vertical scroll bar: a handle whose length is the visible share of the content and whose place is
 /// the scroll position, 1 at the top and 0 at the bottom. Dragging the handle scrolls; pressing the
-/// track beside it jumps the handle there. A scroll view drives it and follows it.
+/// track beside it jumps the handle there. A scroll view drives it and follows it, also when its value is tweened.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler
+public sealed class Scrollbar : Selectable, IDragHandler, IValueTweenTarget
 {
     private float _value = 1f;
     private float _size = 0.2f;

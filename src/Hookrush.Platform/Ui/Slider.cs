@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Tweening;
 
 namespace Hookrush.Platform.Ui;
 
@@ -8,7 +9,7 @@ namespace Hookrush.Platform.Ui;
 /// that rides at its end. The player sets it by pressing and dragging along it while it is interactable;
 /// code (or a tween) sets Value.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragHandler, IValueTweenTarget
 {
     private float _min;
     private float _max = 1f;
