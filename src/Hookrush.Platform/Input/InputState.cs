@@ -20,6 +20,7 @@ public sealed class InputState
     /// <summary>The screen height in pixels.</summary>
     public int ScreenHeight { get; set; }
 
+    /// <summary>The mouse position in pixels, origin bottom left.</summary>
     public Vector2 MousePosition { get; set; }
 
     /// <summary>How far the mouse moved this frame in pixels, also while the cursor is locked.</summary>

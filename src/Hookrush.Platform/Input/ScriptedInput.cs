@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 _mouseDelta;
     private float _wheel;
 
+    /// <summary>A source for a screen of this size in pixels, nothing held.</summary>
     public ScriptedInput(int screenWidth = 1080, int screenHeight = 1920)
     {
         ScreenWidth = screenWidth;
@@ -40,12 +41,14 @@ public sealed class ScriptedInput : IInputSource
         _fingers.Add(new Finger { Id = fingerId, Position = position });
     }
 
+    /// <summary>Moves a finger that is down.</summary>
     public void Move(int fingerId, Vector2 position)
     {
         int i = RequireFinger(fingerId, "move");
         _fingers[i] = _fingers[i] with { Position = position };
     }
 
+    /// <summary>Lifts a finger; it reads Ended on the next frame (a finger no frame has seen yet reads Began first).</summary>
     public void Release(int fingerId)
     {
         int i = RequireFinger(fingerId, "release");
@@ -61,10 +64,12 @@ public sealed class ScriptedInput : IInputSource
         else _fingers.RemoveAt(i);
     }
 
+    /// <summary>Holds a key down until KeyUp.</summary>
     public void KeyDown(Key key) => _keys.Down((int)key);
 
     public void KeyUp(Key key) => _keys.Up((int)key);
 
+    /// <summary>Holds a mouse button down until MouseUp; the left one is touch 0 while no finger is down.</summary>
     public void MouseDown(MouseButton button) => _buttons.Down((int)button);
 
     public void MouseUp(MouseButton button) => _buttons.Up((int)button);

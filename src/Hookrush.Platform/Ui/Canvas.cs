@@ -10,6 +10,7 @@ namespace Hookrush.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    /// <summary>Drawn over everything, or with a camera's picture.</summary>
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera component a ScreenSpaceCamera canvas is drawn with.</summary>
@@ -21,6 +22,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen pixels per canvas unit, from the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    /// <summary>The canvas's own rectangle: the whole screen in canvas units.</summary>
     public RectTransform RectTransform => RectTransform.Of(Node);
 
     /// <summary>Fits the canvas to a screen size and lays out every element under it.</summary>

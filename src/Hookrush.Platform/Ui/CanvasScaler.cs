@@ -10,8 +10,10 @@ namespace Hookrush.Platform.Ui;
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
+    /// <summary>The screen size, in canvas units, the layout was made for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
+    /// <summary>How the reference resolution is fitted to the screen.</summary>
     public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.Expand;
 
     /// <summary>For MatchWidthOrHeight: 0 fits the width, 1 the height, between blends in log scale.</summary>

@@ -19,8 +19,10 @@ public sealed class Image : Graphic
     /// <summary>Outline thickness in canvas units, drawn inside the edge; none at 0.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>The outline's colour (tinted like the image).</summary>
     public Color OutlineColor { get; set; } = new(0.1f, 0.1f, 0.14f);
 
+    /// <summary>How FillAmount cuts the image; None draws all of it.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>The part shown when filled, 0 to 1.</summary>

@@ -30,6 +30,7 @@ public sealed class PointerEventData
     /// <summary>The handler that drags with this pointer, if any.</summary>
     public Behaviour? PointerDrag { get; internal set; }
 
+    /// <summary>A drag handler has taken this pointer over.</summary>
     public bool Dragging { get; internal set; }
 
     internal bool EligibleForClick { get; set; }

@@ -40,6 +40,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IValueTweenTarget
         set { _size = Mathx.Clamp01(value); UpdateVisuals(); }
     }
 
+    /// <summary>Sets the value (and the look) without calling the listeners.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     public override void OnPointerDown(PointerEventData eventData)

@@ -25,10 +25,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         set => _targetGraphic = value;
     }
 
+    /// <summary>The tint while ready.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>The tint while held down.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
+    /// <summary>The tint while not interactable.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Seconds of real time a change of tint takes.</summary>

@@ -34,14 +34,17 @@ public sealed class Slider : Selectable, IDragHandler, IValueTweenTarget
         set { _handleRect = value; UpdateVisuals(); }
     }
 
+    /// <summary>Which way the value grows along the track.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
+    /// <summary>The value at the start of the track.</summary>
     public float MinValue
     {
         get => _min;
         set { _min = value; Set(_value, notify: true); UpdateVisuals(); }
     }
 
+    /// <summary>The value at the end of the track.</summary>
     public float MaxValue
     {
         get => _max;
@@ -65,6 +68,7 @@ public sealed class Slider : Selectable, IDragHandler, IValueTweenTarget
         set => Value = Mathx.Lerp(_min, _max, value);
     }
 
+    /// <summary>Sets the value (and the look) without calling the listeners.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     public override void OnPointerDown(PointerEventData eventData)

@@ -6,6 +6,7 @@ namespace Hookrush.Platform.Ui;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>A sprite of width × height pixels; pixels holds 4 bytes (RGBA) a pixel, rows from the top.</summary>
     public Sprite(string name, int width, int height, byte[] pixels)
     {
         Name = name;

@@ -14,10 +14,12 @@ public sealed class Text : Graphic
     /// <summary>Line height in canvas units.</summary>
     public float FontSize { get; set; } = 48f;
 
+    /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
     /// <summary>Outline thickness in canvas units; none at 0.</summary>
     public float OutlineWidth { get; set; } = 4f;
 
+    /// <summary>The outline's colour (tinted like the text).</summary>
     public Color OutlineColor { get; set; } = new(0.1f, 0.1f, 0.14f);
 }
