@@ -1,0 +1,97 @@
+using System.Numerics;
+using Hookrush.Platform.Input;
+using Raylib_cs;
+using MouseButton = Hookrush.Platform.Input.MouseButton;
+
+namespace Hookrush.Desktop.Input;
+
+/// <summary>
+/// The window's mouse, touch points and keyboard as the input model reads them, in pixels with the
+/// origin at the bottom left. Escape is the back key, so it no longer closes the window. A lost focus
+/// gives up every finger (Canceled) and lets go of every key and button. Create it after the window opens.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+
+    private static readonly (MouseButton Button, Raylib_cs.MouseButton Raylib)[] Buttons =
+    {
+        (MouseButton.Left, Raylib_cs.MouseButton.Left),
+        (MouseButton.Right, Raylib_cs.MouseButton.Right),
+        (MouseButton.Middle, Raylib_cs.MouseButton.Middle),
+    };
+
+    private readonly List<RawPointer> _lastTouches = new();
+
+    public RaylibInputSource() => Raylib.SetExitKey(KeyboardKey.Null);
+
+    public void Read(InputState state)
+    {
+        int height = Raylib.GetScreenHeight();
+        state.ScreenWidth = Raylib.GetScreenWidth();
+        state.ScreenHeight = height;
+        Vector2 mouse = Raylib.GetMousePosition();
+        state.MousePosition = new Vector2(mouse.X, height - mouse.Y);
+        if (!Raylib.IsWindowFocused())
+        {
+            CancelTouches(state);
+            return;
+        }
+        Vector2 delta = Raylib.GetMouseDelta();
+        state.MouseDelta = new Vector2(delta.X, -delta.Y);
+        state.MouseWheel = Raylib.GetMouseWheelMove();
+        // A press and release inside one frame still reads as held for that frame.
+        foreach ((MouseButton button, Raylib_cs.MouseButton raylib) in Buttons)
+            state.SetButton(button, Raylib.IsMouseButtonDown(raylib) || Raylib.IsMouseButtonPressed(raylib));
+        foreach ((Key key, KeyboardKey raylib) in Keys)
+            state.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
+        ReadTouches(state, mouse, height);
+    }
+
+    public void SetCursor(bool locked, bool visible)
+    {
+        if (locked) Raylib.DisableCursor();
+        else
+        {
+            Raylib.EnableCursor();
+            if (!visible) Raylib.HideCursor();
+        }
+    }
+
+    private void ReadTouches(InputState state, Vector2 mouse, int height)
+    {
+        _lastTouches.Clear();
+        int count = Raylib.GetTouchPointCount();
+        // Without real touch support the window reports the mouse as a single touch point; the model already has the mouse as touch 0.
+        if (count == 0 || (count == 1 && Raylib.GetTouchPosition(0) == mouse)) return;
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 p = Raylib.GetTouchPosition(i);
+            var pointer = new RawPointer(Raylib.GetTouchPointId(i), new Vector2(p.X, height - p.Y));
+            state.Touches.Add(pointer);
+            _lastTouches.Add(pointer);
+        }
+    }
+
+    private void CancelTouches(InputState state)
+    {
+        foreach (RawPointer pointer in _lastTouches) state.Touches.Add(pointer with { Canceled = true });
+        _lastTouches.Clear();
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down),
+            (Key.LeftArrow, KeyboardKey.Left), (Key.RightArrow, KeyboardKey.Right),
+        };
+        for (int d = 0; d <= 9; d++) table.Add((Key.Alpha0 + d, KeyboardKey.Zero + d));
+        for (int l = 0; l < 26; l++) table.Add((Key.A + l, KeyboardKey.A + l));
+        return table.ToArray();
+    }
+}

@@ -1,0 +1,19 @@
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Game.Player;
+
+/// <summary>The character's walk along the waypoints; the walk itself comes with the player's path.</summary>
+public class PlayerMovement : Behaviour
+{
+    /// <summary>The next waypoint index.</summary>
+    public int i;
+
+    /// <summary>The character is walking.</summary>
+    public bool move;
+
+    /// <summary>Every enemy of the level is dead; the walker stops looking for targets.</summary>
+    public bool Finish;
+
+    /// <summary>The last enemy of waypoint posIndex has died.</summary>
+    public virtual void CheckAutoRun(int posIndex) { }
+}

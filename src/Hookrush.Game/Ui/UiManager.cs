@@ -1,0 +1,28 @@
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Game.Ui;
+
+/// <summary>The HUD. The level state's calls land here; the screens themselves come with the HUD.</summary>
+public class UiManager : Behaviour
+{
+    public static UiManager? instance;
+
+    /// <summary>This scene's level number.</summary>
+    public int Level = 1;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The power bar is full: the super-power button starts to pulse.</summary>
+    public virtual void HasPower() { }
+
+    /// <summary>The super-power button shows power icon id.</summary>
+    public virtual void ChangePowerSprite(int id) { }
+
+    /// <summary>The level ended: 1 won, 2 lost.</summary>
+    public virtual void LevelFinish(int status) { }
+}

@@ -1,0 +1,30 @@
+namespace Hookrush.Platform.Input;
+
+/// <summary>The keyboard keys the input model tracks. Escape is the back key.</summary>
+public enum Key
+{
+    Escape,
+    Space,
+    Enter,
+    Tab,
+    Backspace,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    UpArrow,
+    DownArrow,
+    LeftArrow,
+    RightArrow,
+    Alpha0,
+    Alpha1,
+    Alpha2,
+    Alpha3,
+    Alpha4,
+    Alpha5,
+    Alpha6,
+    Alpha7,
+    Alpha8,
+    Alpha9,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}

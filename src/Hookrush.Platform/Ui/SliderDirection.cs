@@ -1,0 +1,8 @@
+namespace Hookrush.Platform.Ui;
+
+/// <summary>Which way a slider's value grows.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    BottomToTop,
+}
