@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hookrush.Desktop.Input;
 using Hookrush.Desktop.Rendering;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Rendering;
@@ -7,8 +8,9 @@ using Raylib_cs;
 
 namespace Hookrush.Desktop.Host;
 
-/// <summary>Runs a loop in the open window: one tick per frame with the frame's time, then the scene, then the
-/// overlays. A person's window pauses while it has no focus; an automated run steps a fixed 1/60 s.</summary>
+/// <summary>Runs a loop in the open window: the window's mouse, touches and keys feed the loop's input, one tick
+/// per frame with the frame's time, then the scene, then the canvases. A person's window pauses while it has no
+/// focus; an automated run steps a fixed 1/60 s.</summary>
 internal sealed class GameHost : IDisposable
 {
     private const float MaxFrameTime = 0.1f;
@@ -25,14 +27,14 @@ internal sealed class GameHost : IDisposable
         _loop = loop;
         _world = RenderWorld.Of(loop);
         _automated = automated;
+        LoopInput.Attach(loop, new RaylibInputSource());
         UpdateScreenSize();
     }
 
     /// <summary>The 3D renderer.</summary>
     public SceneRenderer Renderer { get; } = new();
 
-    /// <summary>Drawn over the scene in order (the UI's canvases).</summary>
-    public List<IOverlayDrawer> Overlays { get; } = [];
+    private CanvasDrawer Canvases { get; } = new();
 
     /// <summary>A person's game waits while its window is in the background.</summary>
     public bool Paused => !_automated && !Raylib.IsWindowFocused();
@@ -48,7 +50,7 @@ internal sealed class GameHost : IDisposable
         long ticked = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Renderer.Render(_loop, _world.ScreenWidth, _world.ScreenHeight);
-        foreach (IOverlayDrawer overlay in Overlays) overlay.Draw(_loop, _world.ScreenWidth, _world.ScreenHeight);
+        Canvases.Draw(_loop, _world.ScreenWidth, _world.ScreenHeight);
         if (screenshotPath != null) Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
         long drawn = Stopwatch.GetTimestamp();
@@ -85,5 +87,9 @@ internal sealed class GameHost : IDisposable
         Raylib.SetTargetFPS(wanted);
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        Canvases.Dispose();
+        Renderer.Dispose();
+    }
 }

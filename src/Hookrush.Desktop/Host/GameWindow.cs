@@ -24,8 +24,6 @@ internal static class GameWindow
         Raylib.SetWindowMinSize(160, 160);
         if (fullscreen) Raylib.ToggleFullscreen();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        // Escape is the game's back key, not a way out of the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
         return true;
     }
 

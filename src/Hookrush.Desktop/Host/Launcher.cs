@@ -1,6 +1,7 @@
 using Hookrush.Desktop.Audio;
 using Hookrush.Desktop.Sandbox;
 using Hookrush.Platform.Audio;
+using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
 
@@ -44,6 +45,8 @@ internal static class Launcher
 
     private static int RunHeadless(GameLoop loop, string scene, int? frames)
     {
+        // No devices: the input model reads a script that nobody plays, on the portrait reference screen.
+        LoopInput.Attach(loop, new ScriptedInput());
         loop.Scenes.LoadScene(scene);
         for (int frame = 0; frames == null || frame < frames; frame++) loop.Tick(HeadlessRunner.FrameTime);
         loop.Quit();

@@ -10,24 +10,31 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Desktop.Sandbox;
 
 /// <summary>Builds the sandbox room: a lit floor and walls, a stack of crates, test ragdolls, a chain hanging
-/// between two posts, a line, a fountain of particle bursts, and blood and crack decals.</summary>
+/// between two posts, a line, a fountain of particle bursts, blood and crack decals, and an overlay whose button
+/// drops a crate and whose slider swings the sun round.</summary>
 internal static class SandboxBuilder
 {
     private const float BackWallZ = 7f, SideWallX = 5f, WallThickness = 0.5f, WallHeight = 4f;
 
+    // Warm light from high on the right, behind the camera; the slider swings it round the room.
+    private static readonly Quaternion SunRotation = Rotations.LookRotation(new Vector3(-0.45f, -0.8f, 0.55f));
+
     public static void Build(GameLoop loop, int ragdolls)
     {
         var palette = new SandboxPalette();
-        AddCameraAndLight(loop);
+        Node sun = AddCameraAndLight(loop);
         AddRoom(loop, palette);
         AddCrateStack(loop, palette, new Vector3(1.9f, 0f, 3.6f));
         AddRagdolls(loop, palette, ragdolls);
         AddChainBetweenPosts(loop, palette, new Vector3(-2.7f, 0f, 1.4f), new Vector3(-1.1f, 0f, 4.9f));
         AddSparks(loop, new Vector3(1.2f, 0.1f, 1.2f));
         AddDecals(loop);
+        SandboxOverlay.Build(loop,
+            dropCrate: () => Crate(loop, new Vector3(1.9f + loop.Random.Range(-0.6f, 0.6f), 4.5f, 3.6f + loop.Random.Range(-0.3f, 0.3f)), 0.8f, palette.Crate),
+            turnSun: value => sun.Transform.Rotation = Rotations.AngleAxis((value - 0.5f) * 180f, Vectors.Up) * SunRotation);
     }
 
-    private static void AddCameraAndLight(GameLoop loop)
+    private static Node AddCameraAndLight(GameLoop loop)
     {
         Node camera = loop.CreateNode("Main Camera");
         camera.Tag = RenderWorld.MainCameraTag;
@@ -37,8 +44,9 @@ internal static class SandboxBuilder
         AudioSystem.Of(loop).Listener.Node = camera;
 
         Node sun = loop.CreateNode("Key Light");
-        sun.Transform.Rotation = Rotations.LookRotation(new Vector3(-0.45f, -0.8f, 0.55f));
+        sun.Transform.Rotation = SunRotation;
         sun.AddComponent<Light>();
+        return sun;
     }
 
     private static void AddRoom(GameLoop loop, SandboxPalette palette)
