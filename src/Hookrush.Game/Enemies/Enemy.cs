@@ -33,4 +33,7 @@ public class Enemy : Behaviour
     public virtual void HitRoot() { }
 
     public virtual void MassiveImpact() { }
+
+    /// <summary>The body reached the kill volume below the level.</summary>
+    public virtual void FallDown() { }
 }
