@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Hookrush.Game.Core.Levels;
+
+/// <summary>
+/// The rules between entries of a level: the path is long enough, every enemy stands on a floor that is
+/// fought on, and on top of a floor slab. Entries that already have faults are left out, so one slip is
+/// reported once.
+/// </summary>
+internal static class LevelRules
+{
+    /// <summary>How far above or below a floor's top an enemy's feet may be.</summary>
+    public const float FootingTolerance = 0.5f;
+
+    public static void Check(LevelData level, LevelEntry levelEntry, bool waypointsClean, List<LevelEntry> enemies, bool floorsClean)
+    {
+        int waypoints = level.Waypoints.Count;
+        if (waypointsClean && waypoints < 2)
+            levelEntry.Fault("waypoints", $"fewer than two waypoints ({waypoints}); the walker needs a waypoint to win at and one beyond it to look at");
+        for (int k = 0; k < enemies.Count; k++)
+        {
+            if (!enemies[k].Clean) continue;
+            EnemyPlacement enemy = level.Enemies[k];
+            if (waypointsClean && waypoints >= 2) CheckFloor(enemies[k], enemy.Floor, waypoints);
+            if (floorsClean) CheckFooting(enemies[k], enemy.Position, level.Floors);
+        }
+    }
+
+    private static void CheckFloor(LevelEntry entry, int floor, int waypoints)
+    {
+        if (floor < 0 || floor >= waypoints)
+        {
+            entry.Fault("floor", $"floor {floor} is outside the waypoints 0 to {waypoints - 1}");
+            return;
+        }
+        int fights = waypoints - 2;
+        if (floor < fights) return;
+        string fought = fights == 0 ? "this path has no floor to fight on" : $"enemies stand on floors 0 to {fights - 1}";
+        entry.Fault("floor", $"floor {floor} is never fought on: the walker wins on reaching waypoint {fights} and only looks at {waypoints - 1}; {fought}");
+    }
+
+    private static void CheckFooting(LevelEntry entry, Vector3 feet, IReadOnlyList<LevelBlock> floors)
+    {
+        foreach (LevelBlock floor in floors)
+            if (floor.Covers(feet) && MathF.Abs(feet.Y - floor.Position.Y) <= FootingTolerance) return;
+        entry.Fault("position", $"stands on no floor: no floor's top lies within {FootingTolerance} of ({feet.X}, {feet.Y}, {feet.Z})");
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Hookrush.Game.Core.Levels;
+
+/// <summary>A physics prop or level object standing at a point, turned about the up axis in degrees.</summary>
+public readonly record struct PropPlacement(PropType Type, Vector3 Position, float Yaw);

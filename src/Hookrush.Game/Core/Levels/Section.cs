@@ -1,0 +1,36 @@
+using System.Text.Json;
+
+namespace Hookrush.Game.Core.Levels;
+
+/// <summary>A list field of a level file, each object read as an entry "name[k]".</summary>
+internal sealed class Section<T>
+{
+    public Section(string file, LevelEntry level, string name, string[] fields, List<LevelFault> faults, Func<LevelEntry, T> read)
+    {
+        int before = faults.Count;
+        var values = new List<T>();
+        int k = 0;
+        foreach (JsonElement element in level.List(name))
+        {
+            string entryName = $"{name}[{k++}]";
+            if (element.ValueKind != JsonValueKind.Object)
+            {
+                faults.Add(new LevelFault(file, entryName, "", $"must be an object {{ \"{fields[0]}\": ... }}"));
+                continue;
+            }
+            var entry = new LevelEntry(file, entryName, element, fields, faults);
+            values.Add(read(entry));
+            Entries.Add(entry);
+        }
+        Values = values;
+        Clean = faults.Count == before;
+    }
+
+    public IReadOnlyList<T> Values { get; }
+
+    /// <summary>The entries in the order of Values.</summary>
+    public List<LevelEntry> Entries { get; } = new();
+
+    /// <summary>The list was there and every entry of it read without fault.</summary>
+    public bool Clean { get; }
+}
