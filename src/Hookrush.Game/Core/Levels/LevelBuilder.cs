@@ -1,0 +1,106 @@
+using System.Numerics;
+using Hookrush.Game.LevelObjects;
+using Hookrush.Game.Player;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Game.Core.Levels;
+
+/// <summary>
+/// Turns a checked level into scene nodes: floors and walls as static colliders, the walker's path, and
+/// below it all the kill volume and "WorldGround", which an enemy's fall ray finds when no floor is under it.
+/// </summary>
+public static class LevelBuilder
+{
+    /// <summary>The character's node stands this far above its waypoint, so its ground ray starts above the floor.</summary>
+    public const float WaypointLift = 0.05f;
+
+    /// <summary>How far below the lowest floor the kill volume begins.</summary>
+    public const float FallVolumeDepth = 15f;
+
+    private const float FallVolumeHeight = 20f;
+    private const float WorldGroundThickness = 1f;
+
+    /// <summary>How far the volumes below reach beyond the level on every side.</summary>
+    private const float Margin = 150f;
+
+    private static readonly Color FloorColor = new(0.86f, 0.8f, 0.68f);
+    private static readonly Color WallColor = new(0.76f, 0.72f, 0.68f);
+
+    /// <summary>Builds the level's geometry under a new root node named after the level.</summary>
+    public static LevelGeometry BuildGeometry(GameLoop loop, LevelData level)
+    {
+        Node root = loop.CreateNode(level.Name);
+        Node wayPoints = root.CreateChild("WayPoints");
+        for (int k = 0; k < level.Waypoints.Count; k++)
+            wayPoints.CreateChild("WayPoint " + k).Transform.Position = level.Waypoints[k] + new Vector3(0f, WaypointLift, 0f);
+        AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, new Material("Floor") { Color = FloorColor }, onTop: false);
+        Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, new Material("Wall") { Color = WallColor }, onTop: true);
+        foreach (Node wall in walls.Children) wall.AddComponent<LX_Wall>();
+        AddVolumesBelow(root, level);
+        return new LevelGeometry(root, wayPoints, root.CreateChild("Enemies"));
+    }
+
+    /// <summary>Floors hang below their top (onTop false); walls stand on their base.</summary>
+    private static Node AddBlocks(Node parent, string name, IReadOnlyList<LevelBlock> blocks, int layer, Material material, bool onTop)
+    {
+        for (int k = 0; k < blocks.Count; k++)
+        {
+            LevelBlock block = blocks[k];
+            Node node = parent.CreateChild($"{name} {k}");
+            node.Layer = layer;
+            float half = block.Size.Y / 2f;
+            node.Transform.SetPositionAndRotation(block.Position + new Vector3(0f, onTop ? half : -half, 0f), block.Rotation);
+            node.Transform.LocalScale = block.Size;
+            node.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = PrimitiveMeshes.Get(PrimitiveShape.Box);
+                r.SharedMaterial = material;
+            });
+            node.AddComponent<BoxCollider>();
+        }
+        return parent;
+    }
+
+    /// <summary>The kill volume and, under it, "WorldGround" (layer "Ground"), both wider than the level.</summary>
+    private static void AddVolumesBelow(Node root, LevelData level)
+    {
+        (Vector3 low, Vector3 high) = Bounds(level);
+        var centre = new Vector3((low.X + high.X) / 2f, 0f, (low.Z + high.Z) / 2f);
+        var span = new Vector3(high.X - low.X + 2f * Margin, 0f, high.Z - low.Z + 2f * Margin);
+        float volumeTop = low.Y - FallVolumeDepth;
+
+        Node volume = root.CreateChild("Fall Volume");
+        // Off the fall ray's layers, so the ray passes through the volume to WorldGround.
+        volume.Layer = Layers.IgnoreRaycast;
+        volume.Transform.Position = centre with { Y = volumeTop - FallVolumeHeight / 2f };
+        volume.AddComponent<BoxCollider>(c => { c.Size = span with { Y = FallVolumeHeight }; c.IsTrigger = true; });
+        volume.AddComponent<FallDetector>();
+
+        Node ground = root.CreateChild("WorldGround");
+        ground.Layer = Layers.Ground;
+        ground.Transform.Position = centre with { Y = volumeTop - FallVolumeHeight - WorldGroundThickness / 2f };
+        ground.AddComponent<BoxCollider>(c => c.Size = span with { Y = WorldGroundThickness });
+    }
+
+    /// <summary>The corners of a box holding every floor, wall and waypoint, floors to their bottoms.</summary>
+    private static (Vector3 Low, Vector3 High) Bounds(LevelData level)
+    {
+        var low = new Vector3(float.PositiveInfinity);
+        var high = new Vector3(float.NegativeInfinity);
+        foreach (Vector3 point in level.Waypoints) Grow(ref low, ref high, point, Vector3.Zero);
+        foreach (LevelBlock floor in level.Floors) Grow(ref low, ref high, floor.Position - new Vector3(0f, floor.Size.Y, 0f), floor.Size);
+        foreach (LevelBlock wall in level.Walls) Grow(ref low, ref high, wall.Position, wall.Size);
+        return (low, high);
+    }
+
+    /// <summary>Takes in a point and, round it, the largest footprint a turned block of that size can have.</summary>
+    private static void Grow(ref Vector3 low, ref Vector3 high, Vector3 point, Vector3 size)
+    {
+        float reach = MathF.Sqrt(size.X * size.X + size.Z * size.Z) / 2f;
+        low = Vector3.Min(low, point - new Vector3(reach, 0f, reach));
+        high = Vector3.Max(high, point + new Vector3(reach, size.Y, reach));
+    }
+}

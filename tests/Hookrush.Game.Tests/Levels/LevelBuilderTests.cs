@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hookrush.Game.Core.Levels;
+using Hookrush.Game.LevelObjects;
+using Hookrush.Game.Player;
+using Hookrush.Game.Tests.Fixtures;
+using Hookrush.Game.Tests.Player;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Scenes;
+using PhysicsQueries = Hookrush.Platform.Physics.Physics;
+
+namespace Hookrush.Game.Tests.Levels;
+
+public class LevelBuilderTests
+{
+    private static readonly LevelData Level = LevelLoader.Parse("LEVEL 9.json", LevelText.Valid).Level!;
+
+    [Fact]
+    public void The_path_is_the_waypoints_in_order_just_above_the_floor()
+    {
+        using var fixture = new LevelFixture();
+        LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, Level);
+
+        Assert.Equal("LEVEL 9", geometry.Root.Name);
+        Assert.Equal(Level.Waypoints.Select(w => w + new Vector3(0f, LevelBuilder.WaypointLift, 0f)),
+            geometry.WayPoints.Children.Select(n => n.Transform.Position));
+        Assert.Equal(0, geometry.Enemies.ChildCount);
+    }
+
+    [Fact]
+    public void Floors_hang_below_their_top_on_Ground_and_walls_stand_on_their_base_on_Wall_taking_nails()
+    {
+        using var fixture = new LevelFixture();
+        LevelBuilder.BuildGeometry(fixture.Loop, Level);
+        fixture.Start();
+
+        Assert.True(PhysicsQueries.Raycast(fixture.Loop, new Vector3(2f, 5f, 30f), Vectors.Down, out RaycastHit floor, 10f, Layers.GetMask("Ground")));
+        Assert.Equal("Floor 0", floor.Collider.Node.Name);
+        Assert.Equal(0f, floor.Point.Y, 3);
+        Assert.True(PhysicsQueries.Raycast(fixture.Loop, new Vector3(0f, 1f, 0f), Vectors.Forward, out RaycastHit wall, 20f, Layers.GetMask("Wall")));
+        Node wallNode = wall.Collider.Node;
+        Assert.Equal("Wall 0", wallNode.Name);
+        Assert.NotNull(wallNode.GetComponent<LX_Wall>());
+        Assert.Equal(new Vector3(0f, 1.5f, 9f), wallNode.Transform.Position);
+        Assert.Equal(Rotations.Euler(0f, 15f, 0f), wallNode.Transform.Rotation);
+        Assert.False(PhysicsQueries.Raycast(fixture.Loop, new Vector3(0f, 3.1f, 0f), Vectors.Forward, out _, 20f, Layers.GetMask("Wall")), "3 high");
+    }
+
+    [Fact]
+    public void Off_the_floors_a_fall_ray_finds_WorldGround_through_the_kill_volume()
+    {
+        using var fixture = new LevelFixture();
+        LevelBuilder.BuildGeometry(fixture.Loop, Level);
+        fixture.Start();
+
+        Assert.True(PhysicsQueries.Raycast(fixture.Loop, new Vector3(30f, 0f, 15f), Vectors.Down, out RaycastHit hit, 1000f));
+        Assert.Equal("WorldGround", hit.Collider.Node.Name);
+        Assert.Equal(Layers.Ground, hit.Collider.Node.Layer);
+        Assert.True(PhysicsQueries.Raycast(fixture.Loop, new Vector3(0f, 0.5f, 15f), Vectors.Down, out hit, 1000f));
+        Assert.Equal("Floor 0", hit.Collider.Node.Name);
+    }
+
+    [Fact]
+    public void An_enemy_falling_off_the_level_reaches_the_kill_volume()
+    {
+        using var fixture = new LevelFixture();
+        LevelBuilder.BuildGeometry(fixture.Loop, Level);
+        Node top = fixture.Loop.CreateNode("Enemy");
+        top.Tag = "Enemy";
+        var enemy = top.AddComponent<RecordingEnemy>();
+        Node body = top.CreateChild("Body");
+        body.Tag = "Body";
+        body.Transform.Position = new Vector3(9f, 0.5f, 15f);
+        body.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
+        body.AddComponent<RigidBody>();
+        fixture.Start();
+
+        Assert.True(fixture.Runner.RunUntil(() => enemy.Falls == 1, 4f));
+        Assert.False(body.ActiveSelf);
+        Assert.NotNull(fixture.Loop.Find("Fall Volume")!.GetComponent<FallDetector>());
+    }
+}
