@@ -1,9 +1,12 @@
 using Hookrush.Desktop.Host;
+using Hookrush.Game.Core.Levels;
 
 namespace Hookrush.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args) =>
-        new CommandLine().Run(args, options => Launcher.Run(options, Console.Error), Console.Out, Console.Error);
+        new CommandLine().Run(args, options => options.CheckLevels
+            ? LevelCheck.Run(LevelLibrary.DefaultFolder, Console.Out)
+            : Launcher.Run(options, Console.Error), Console.Out, Console.Error);
 }

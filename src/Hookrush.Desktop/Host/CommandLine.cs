@@ -31,6 +31,8 @@ internal sealed class CommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
+
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
 
     public CommandLine()
@@ -43,6 +45,7 @@ internal sealed class CommandLine
         _root.Options.Add(_screenshot);
         _root.Options.Add(_frames);
         _root.Options.Add(_sandbox);
+        _root.Options.Add(_checkLevels);
     }
 
     /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
@@ -80,6 +83,7 @@ internal sealed class CommandLine
             ScreenshotPath = result.GetValue(_screenshot),
             Frames = result.GetValue(_frames),
             Sandbox = result.GetResult(_sandbox) == null ? null : result.GetValue(_sandbox) ?? SandboxScenes.DefaultName,
+            CheckLevels = result.GetValue(_checkLevels),
         };
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
         if (options.Headless && (options.Windowed != null || options.Fullscreen)) problems.Add("--headless opens no window, so it takes no window size");

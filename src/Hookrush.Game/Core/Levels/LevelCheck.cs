@@ -1,0 +1,28 @@
+namespace Hookrush.Game.Core.Levels;
+
+/// <summary>Checks every level file of a folder and prints one line per file, for the shell's --check-levels.</summary>
+public static class LevelCheck
+{
+    /// <summary>0 when every level is valid and none is missing, 1 otherwise.</summary>
+    public static int Run(string folder, TextWriter output)
+    {
+        LevelLibrary library = LevelLibrary.Load(folder);
+        if (library.Files.Count == 0) output.WriteLine($"no level files in {folder}");
+        foreach (string line in Lines(library)) output.WriteLine(line);
+        return library.AllValid ? 0 : 1;
+    }
+
+    private static IEnumerable<string> Lines(LevelLibrary library)
+    {
+        var missing = new Queue<int>(library.Missing);
+        foreach (LevelLoadResult file in library.Files)
+        {
+            int number = LevelFile.NumberOf(file.File) ?? int.MaxValue;
+            while (missing.Count > 0 && missing.Peek() < number) yield return MissingLine(missing.Dequeue());
+            yield return file.Message;
+        }
+    }
+
+    private static string MissingLine(int number) =>
+        $"{LevelFile.FileName(number)}: missing; the levels must run from {LevelFile.FileName(1)} without a gap";
+}
