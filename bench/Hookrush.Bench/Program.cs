@@ -9,6 +9,7 @@ public static class Program
         {
             case "physics":
                 return PhysicsBench.Run();
+            case "render": return RenderBench.Run();
             default:
                 Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics");
                 return 2;

@@ -1,0 +1,111 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using Hookrush.Desktop.Sandbox;
+
+namespace Hookrush.Desktop.Host;
+
+/// <summary>The game's options. Wrong options print what is wrong and the usage, and give exit code 2.</summary>
+internal sealed class CommandLine
+{
+    public const int UsageError = 2;
+
+    private readonly Option<WindowSize?> _windowed = new("--windowed")
+    {
+        Description = "Open a window of this size in pixels",
+        HelpName = "WxH",
+        CustomParser = ParseWindowSize,
+    };
+
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Fill the screen" };
+    private readonly Option<bool> _mute = new("--mute") { Description = "No sound" };
+    private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source", HelpName = "N" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "No window: run the loop at a fixed 1/60 s per frame, as fast as possible" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (needs --frames)", HelpName = "FILE" };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Run this many frames, then exit", HelpName = "N" };
+
+    private readonly Option<string?> _sandbox = new("--sandbox")
+    {
+        Description = $"Show a sandbox scene instead of the game: {string.Join(", ", SandboxScenes.Names)} (default {SandboxScenes.DefaultName})",
+        HelpName = "NAME",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
+
+    public CommandLine()
+    {
+        _root.Options.Add(_windowed);
+        _root.Options.Add(_fullscreen);
+        _root.Options.Add(_mute);
+        _root.Options.Add(_seed);
+        _root.Options.Add(_headless);
+        _root.Options.Add(_screenshot);
+        _root.Options.Add(_frames);
+        _root.Options.Add(_sandbox);
+    }
+
+    /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
+    /// printing help, or 2 after printing what is wrong and the usage to <paramref name="error"/>.</summary>
+    public int Run(string[] args, Func<HostOptions, int> run, TextWriter output, TextWriter error)
+    {
+        ParseResult result = _root.Parse(args);
+        var problems = new List<string>();
+        foreach (ParseError parseError in result.Errors) problems.Add(parseError.Message);
+        if (problems.Count == 0 && result.Action is HelpAction)
+        {
+            WriteUsage(output);
+            return 0;
+        }
+        HostOptions? options = problems.Count == 0 ? Read(result, problems) : null;
+        if (options == null)
+        {
+            foreach (string problem in problems) error.WriteLine($"Hookrush: {problem}");
+            error.WriteLine();
+            WriteUsage(error);
+            return UsageError;
+        }
+        return run(options);
+    }
+
+    private HostOptions? Read(ParseResult result, List<string> problems)
+    {
+        var options = new HostOptions
+        {
+            Windowed = result.GetValue(_windowed),
+            Fullscreen = result.GetValue(_fullscreen),
+            Mute = result.GetValue(_mute),
+            Seed = result.GetValue(_seed),
+            Headless = result.GetValue(_headless),
+            ScreenshotPath = result.GetValue(_screenshot),
+            Frames = result.GetValue(_frames),
+            Sandbox = result.GetResult(_sandbox) == null ? null : result.GetValue(_sandbox) ?? SandboxScenes.DefaultName,
+        };
+        if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
+        if (options.Headless && (options.Windowed != null || options.Fullscreen)) problems.Add("--headless opens no window, so it takes no window size");
+        if (options.Headless && options.ScreenshotPath != null) problems.Add("--headless draws nothing, so it cannot take a --screenshot");
+        if (options.ScreenshotPath != null && options.Frames == null) problems.Add("--screenshot needs --frames N to know which frame to write");
+        if (options.Frames is <= 0) problems.Add($"--frames must be at least 1, not {options.Frames}");
+        if (options.Sandbox != null && !SandboxScenes.Names.Contains(options.Sandbox))
+            problems.Add($"there is no sandbox \"{options.Sandbox}\"; the sandboxes are {string.Join(", ", SandboxScenes.Names)}");
+        if (options.ScreenshotPath != null) CheckScreenshotPath(options.ScreenshotPath, problems);
+        return problems.Count == 0 ? options : null;
+    }
+
+    private static void CheckScreenshotPath(string path, List<string> problems)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) problems.Add($"--screenshot writes PNG files; \"{path}\" does not end in .png");
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null && !Directory.Exists(folder)) problems.Add($"--screenshot cannot write \"{path}\": the folder \"{folder}\" does not exist");
+    }
+
+    private void WriteUsage(TextWriter writer) => _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer });
+
+    private static WindowSize? ParseWindowSize(ArgumentResult argument)
+    {
+        string text = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+        WindowSize? size = WindowSize.TryParse(text);
+        if (size == null) argument.AddError($"--windowed takes a size such as 720x1280, not \"{text}\"");
+        return size;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Hookrush.Desktop.Input;
+using Hookrush.Desktop.Rendering;
+using Hookrush.Platform.Audio;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+using Raylib_cs;
+
+namespace Hookrush.Desktop.Host;
+
+/// <summary>Runs a loop in the open window: the window's mouse, touches and keys feed the loop's input, one tick
+/// per frame with the frame's time, then the scene, then the canvases. A person's window pauses while it has no
+/// focus; an automated run steps a fixed 1/60 s.</summary>
+internal sealed class GameHost : IDisposable
+{
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly GameLoop _loop;
+    private readonly RenderWorld _world;
+    private readonly bool _automated;
+    private int _targetFrameRate = -1;
+    private bool _wasPaused;
+    private bool _soundWasPaused;
+
+    public GameHost(GameLoop loop, bool automated)
+    {
+        _loop = loop;
+        _world = RenderWorld.Of(loop);
+        _automated = automated;
+        LoopInput.Attach(loop, new RaylibInputSource());
+        UpdateScreenSize();
+    }
+
+    /// <summary>The 3D renderer.</summary>
+    public SceneRenderer Renderer { get; } = new();
+
+    private CanvasDrawer Canvases { get; } = new();
+
+    /// <summary>A person's game waits while its window is in the background.</summary>
+    public bool Paused => !_automated && !Raylib.IsWindowFocused();
+
+    /// <summary>Ticks and draws one frame; writes it as PNG to <paramref name="screenshotPath"/> when given.</summary>
+    public FrameTiming RunFrame(string? screenshotPath = null)
+    {
+        HonourTargetFrameRate();
+        UpdateScreenSize();
+        PauseSoundWhileAway();
+        long start = Stopwatch.GetTimestamp();
+        if (!_wasPaused) _loop.Tick(_automated ? HeadlessRunner.FrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+        long ticked = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Renderer.Render(_loop, _world.ScreenWidth, _world.ScreenHeight);
+        Canvases.Draw(_loop, _world.ScreenWidth, _world.ScreenHeight);
+        if (screenshotPath != null) Screenshot.Write(screenshotPath);
+        Raylib.EndDrawing();
+        long drawn = Stopwatch.GetTimestamp();
+        return new FrameTiming(Stopwatch.GetElapsedTime(start, ticked).TotalSeconds, Stopwatch.GetElapsedTime(ticked, drawn).TotalSeconds);
+    }
+
+    /// <summary>Holds the sound while the game waits, and gives it back as it was when the game resumes.</summary>
+    private void PauseSoundWhileAway()
+    {
+        bool paused = Paused;
+        if (paused == _wasPaused) return;
+        _wasPaused = paused;
+        AudioListener listener = AudioSystem.Of(_loop).Listener;
+        if (paused)
+        {
+            _soundWasPaused = listener.Pause;
+            listener.Pause = true;
+        }
+        else listener.Pause = _soundWasPaused;
+    }
+
+    private void UpdateScreenSize()
+    {
+        _world.ScreenWidth = Raylib.GetRenderWidth();
+        _world.ScreenHeight = Raylib.GetRenderHeight();
+    }
+
+    private void HonourTargetFrameRate()
+    {
+        // An automated run goes as fast as it can; a person's runs at the rate the game asks for.
+        int wanted = _automated ? 0 : _loop.Time.TargetFrameRate;
+        if (wanted == _targetFrameRate) return;
+        _targetFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    public void Dispose()
+    {
+        Canvases.Dispose();
+        Renderer.Dispose();
+    }
+}

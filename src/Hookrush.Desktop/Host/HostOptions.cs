@@ -1,0 +1,30 @@
+namespace Hookrush.Desktop.Host;
+
+/// <summary>How the game was asked to run, as read from the command line.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>Window size in pixels, or null for the portrait default.</summary>
+    public WindowSize? Windowed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>No window: the loop runs at a fixed 1/60 s a frame as fast as it can.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Where to write the last frame as PNG, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before exiting, or null to run until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The sandbox scene to show, or null for the game.</summary>
+    public string? Sandbox { get; init; }
+
+    /// <summary>Run by a script or a test rather than a person: fixed 1/60 s frames, no frame cap, no pause on
+    /// lost focus, so the same options give the same pictures.</summary>
+    public bool Automated => Frames != null;
+}

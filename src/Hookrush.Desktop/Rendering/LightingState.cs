@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Hookrush.Desktop.Rendering;
+
+/// <summary>The frame's light, ambient and fog in raylib space and linear 0..1 colour.</summary>
+internal readonly record struct LightingState(
+    Vector3 ToLight,
+    Vector3 LightColor,
+    float ShadowStrength,
+    Vector3 AmbientSky,
+    Vector3 AmbientGround,
+    Vector3 FogColor,
+    Vector2 FogRange);

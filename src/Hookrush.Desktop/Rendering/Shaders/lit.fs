@@ -1,0 +1,77 @@
+#version 330
+in vec3 worldPosition;
+in vec2 texCoord;
+in vec3 worldNormal;
+in vec4 shadowPosition;
+flat in vec4 surfaceColor;
+flat in float glossiness;
+flat in float receivesShadows;
+flat in float unlit;
+
+uniform sampler2D texture0;
+uniform sampler2D shadowMap;
+
+uniform vec3 toLight;          // unit vector from surfaces towards the key light
+uniform vec3 lightColor;
+uniform float shadowStrength;
+uniform float shadowTexel;     // one texel of the shadow map in uv units
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
+uniform vec3 cameraPosition;
+uniform vec3 fogColor;
+uniform vec2 fogRange;         // distance where fog starts, distance where it is full
+
+out vec4 finalColor;
+
+// Four bilinear-filtered taps of hard comparisons: soft edges at a cost llvmpipe can carry.
+float sampleLit(vec2 uv, float depth)
+{
+    vec2 texel = uv / shadowTexel - 0.5;
+    vec2 base = (floor(texel) + 0.5) * shadowTexel;
+    vec2 f = fract(texel);
+    float a = step(depth, texture(shadowMap, base).r);
+    float b = step(depth, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
+    float c = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
+    float d = step(depth, texture(shadowMap, base + vec2(shadowTexel)).r);
+    return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+}
+
+float lightVisibility()
+{
+    vec3 p = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+    float depth = p.z - 0.0005;
+    float lit = 0.0;
+    lit += sampleLit(p.xy + vec2(-0.75, -0.75) * shadowTexel, depth);
+    lit += sampleLit(p.xy + vec2( 0.75, -0.75) * shadowTexel, depth);
+    lit += sampleLit(p.xy + vec2(-0.75,  0.75) * shadowTexel, depth);
+    lit += sampleLit(p.xy + vec2( 0.75,  0.75) * shadowTexel, depth);
+    return mix(1.0, lit * 0.25, shadowStrength);
+}
+
+void main()
+{
+    vec4 albedo = texture(texture0, texCoord) * surfaceColor;
+    float fog = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, worldPosition));
+    if (unlit > 0.5)
+    {
+        finalColor = vec4(mix(albedo.rgb, fogColor, fog), albedo.a);
+        return;
+    }
+    vec3 normal = normalize(worldNormal);
+    if (!gl_FrontFacing) normal = -normal;
+
+    float facing = dot(normal, toLight);
+    // Wrapped diffuse keeps the toy look soft: the terminator is gentle, dark sides stay readable.
+    float diffuse = clamp((facing + 0.25) / 1.25, 0.0, 1.0);
+    // Surfaces turned fully away get no key light, so they skip the shadow look-up.
+    float visibility = diffuse > 0.0 && receivesShadows > 0.5 ? lightVisibility() : 1.0;
+    vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
+
+    vec3 toCamera = normalize(cameraPosition - worldPosition);
+    vec3 halfway = normalize(toLight + toCamera);
+    float specular = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness) * visibility * step(0.0, facing);
+
+    vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular;
+    finalColor = vec4(mix(colour, fogColor, fog), albedo.a);
+}

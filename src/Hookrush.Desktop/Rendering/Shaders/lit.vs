@@ -1,0 +1,43 @@
+#version 330
+layout(location = 0) in vec3 vertexPosition;
+layout(location = 1) in vec2 vertexTexCoord;
+layout(location = 2) in vec3 vertexNormal;
+layout(location = 8) in mat4 instanceModel;
+layout(location = 12) in vec4 instanceColor;
+layout(location = 13) in vec4 instanceSurface;
+
+uniform mat4 viewProjection;
+uniform mat4 lightViewProjection;
+uniform vec3 cameraPosition;
+uniform vec3 toLight;
+uniform float shadowNormalOffset;   // world units: about one shadow-map texel
+
+out vec3 worldPosition;
+out vec2 texCoord;
+out vec3 worldNormal;
+out vec4 shadowPosition;
+flat out vec4 surfaceColor;
+flat out float glossiness;
+flat out float receivesShadows;
+flat out float unlit;
+
+void main()
+{
+    vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+    worldPosition = world.xyz;
+    texCoord = vertexTexCoord;
+    worldNormal = transpose(inverse(mat3(instanceModel))) * vertexNormal;
+    // Looking the shadow up a little off the surface, more so where the light grazes it, keeps surfaces from
+    // shadowing themselves without a depth bias that would detach contact shadows.
+    vec3 unitNormal = normalize(worldNormal);
+    float grazing = 1.0 - abs(dot(unitNormal, toLight));
+    shadowPosition = lightViewProjection * vec4(world.xyz + unitNormal * shadowNormalOffset * (0.5 + 1.5 * grazing), 1.0);
+    surfaceColor = instanceColor;
+    glossiness = instanceSurface.x;
+    receivesShadows = instanceSurface.z;
+    unlit = instanceSurface.w;
+    // A decal is pulled towards the eye: it moves along its view ray, so it keeps its place on the screen
+    // but wins the depth test against the surface it lies on, or sits a little behind.
+    vec4 drawn = vec4(world.xyz + normalize(cameraPosition - world.xyz) * instanceSurface.y, 1.0);
+    gl_Position = viewProjection * drawn;
+}

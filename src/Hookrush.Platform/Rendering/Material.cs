@@ -1,0 +1,35 @@
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Tweening;
+
+namespace Hookrush.Platform.Rendering;
+
+/// <summary>How a surface looks under the key light: a colour, an optional texture and a glossiness. A colour
+/// with alpha below 1 is drawn see-through, after the solid surfaces.</summary>
+public sealed class Material : IColorTweenTarget
+{
+    /// <summary>A plain white, slightly glossy material.</summary>
+    public Material(string name = "Default") => Name = name;
+
+    /// <summary>A copy of another material, for a renderer that changes its own look.</summary>
+    public Material(Material source)
+    {
+        Name = source.Name + " (Instance)";
+        Color = source.Color;
+        Texture = source.Texture;
+        Glossiness = source.Glossiness;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Multiplies the texture; its alpha below 1 makes the surface see-through.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The image on the surface, or none for a plain colour.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>0 is matte, 1 is a tight bright highlight.</summary>
+    public float Glossiness { get; set; } = 0.2f;
+
+    /// <summary>Whether the surface is drawn blended, after the solid ones.</summary>
+    public bool IsTransparent => Color.A < 1f;
+}

@@ -1,0 +1,92 @@
+using Hookrush.Desktop.Host;
+
+namespace Hookrush.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (int Code, HostOptions? Options, string Output, string Error) Parse(params string[] args)
+    {
+        HostOptions? seen = null;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = new CommandLine().Run(args, o => { seen = o; return 0; }, output, error);
+        return (code, seen, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void No_options_run_a_person_s_game_in_the_default_window()
+    {
+        var (code, options, _, _) = Parse();
+
+        Assert.Equal(0, code);
+        Assert.Equal(new HostOptions(), options);
+        Assert.False(options!.Automated);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var (code, options, _, error) = Parse("--windowed", "720x1280", "--mute", "--seed", "42", "--screenshot", "shot.png", "--frames", "120", "--sandbox", "ragdolls");
+
+        Assert.True(code == 0, error);
+        Assert.Equal(new HostOptions
+        {
+            Windowed = new WindowSize(720, 1280),
+            Mute = true,
+            Seed = 42,
+            ScreenshotPath = "shot.png",
+            Frames = 120,
+            Sandbox = "ragdolls",
+        }, options);
+        Assert.True(options!.Automated);
+    }
+
+    [Theory]
+    [InlineData("--sandbox")]
+    [InlineData("--sandbox", "default")]
+    public void The_sandbox_name_may_be_left_out(params string[] args)
+    {
+        Assert.Equal("default", Parse(args).Options!.Sandbox);
+    }
+
+    [Fact]
+    public void Headless_and_fullscreen_are_read()
+    {
+        Assert.True(Parse("--headless", "--frames", "5").Options!.Headless);
+        Assert.True(Parse("--fullscreen").Options!.Fullscreen);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_runs_nothing()
+    {
+        var (code, options, output, _) = Parse("--help");
+
+        Assert.Equal(0, code);
+        Assert.Null(options);
+        foreach (string option in new[] { "--windowed", "--fullscreen", "--mute", "--seed", "--headless", "--screenshot", "--frames", "--sandbox" })
+            Assert.Contains(option, output);
+    }
+
+    [Theory]
+    [InlineData("--nope", "--nope")]
+    [InlineData("720x", "--windowed", "720x")]
+    [InlineData("0x100", "--windowed", "0x100")]
+    [InlineData("abc", "--seed", "abc")]
+    [InlineData("cannot be used together", "--windowed", "100x100", "--fullscreen")]
+    [InlineData("no window size", "--headless", "--fullscreen")]
+    [InlineData("cannot take a --screenshot", "--headless", "--screenshot", "a.png", "--frames", "1")]
+    [InlineData("needs --frames", "--screenshot", "a.png")]
+    [InlineData("at least 1", "--frames", "0")]
+    [InlineData("does not end in .png", "--screenshot", "a.jpg", "--frames", "1")]
+    [InlineData("does not exist", "--screenshot", "/no/such/folder/a.png", "--frames", "1")]
+    [InlineData("no sandbox \"nowhere\"", "--sandbox", "nowhere")]
+    public void Wrong_options_say_what_is_wrong_print_the_usage_and_give_exit_code_2(string complaint, params string[] args)
+    {
+        var (code, options, _, error) = Parse(args);
+
+        Assert.Equal(2, code);
+        Assert.Null(options);
+        Assert.Contains(complaint, error, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("Usage:", error);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Hookrush.Desktop.Tests;
+
+/// <summary>Runs the built game (the Hookrush.dll beside these tests) as its own process.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>Runs the game with arguments, with environment variables set or (when null) removed. With a window,
+    /// it runs inside xvfb-run when that is installed and on the tests' own display otherwise.</summary>
+    public static Result Run(IEnumerable<string> gameArgs, bool withWindow = false, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        if (withWindow && VirtualDisplay.XvfbRun != null)
+        {
+            start.FileName = VirtualDisplay.XvfbRun!;
+            foreach (string arg in new[] { "-a", "-s", $"-screen 0 {VirtualDisplay.ScreenWidth}x{VirtualDisplay.ScreenHeight}x24", dotnet }) start.ArgumentList.Add(arg);
+        }
+        else start.FileName = dotnet;
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hookrush.dll"));
+        foreach (string arg in gameArgs) start.ArgumentList.Add(arg);
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {Timeout}: {string.Join(' ', start.ArgumentList)}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}
