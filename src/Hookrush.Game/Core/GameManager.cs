@@ -8,6 +8,7 @@ using Hookrush.Game.Ui;
 using Hookrush.Platform.CameraRig;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Tweening;
 using Hookrush.Platform.Ui;
@@ -179,6 +180,7 @@ public class GameManager : Behaviour
         if (hitPoint == null || particles == null) return;
         Quaternion facing = hitPoint.Rotation * Rotations.AngleAxis(180f, Vectors.Up);
         particles.Transform.SetPositionAndRotation(hitPoint.Position, facing);
+        if (particles.GetComponent<MeshRenderer>() is { } renderer) renderer.Material.Color = c;
         particles.SetActive(true);
         if (!skeleton) return;
         Node? flash = ObjectPooler.Instance?.GetObject(SkeletonFlashPool);

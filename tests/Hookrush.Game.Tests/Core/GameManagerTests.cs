@@ -3,6 +3,7 @@ using Hookrush.Game.Core;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.LevelObjects;
 using Hookrush.Game.Tests.Fixtures;
+using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
 
@@ -298,7 +299,8 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void Hit_particles_face_back_along_the_hit_and_a_skeleton_adds_a_flash()
     {
-        _level.SetPool(1, new Template("Hit", _ => { }), 1);
+        var shared = new Material("Spark");
+        _level.SetPool(1, new Template("Hit", n => n.AddComponent<MeshRenderer>().SharedMaterial = shared), 1);
         _level.SetPool(4, new Template("Bones", _ => { }), 1);
         _level.Start();
         Transform hitPoint = _level.Loop.CreateNode("Part").Transform;
@@ -314,6 +316,9 @@ public sealed class GameManagerTests : IDisposable
             Assert.Equal(-hitPoint.Forward.X, effect.Transform.Forward.X, 4);
             Assert.Equal(-hitPoint.Forward.Z, effect.Transform.Forward.Z, 4);
         }
+        MeshRenderer tinted = _level.Pooler._objectsPools[1][0]!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(Platform.Mathematics.Color.Red, tinted.Material.Color);
+        Assert.Equal(Platform.Mathematics.Color.White, shared.Color);
     }
 
     [Fact]
