@@ -2,6 +2,7 @@ using System.Numerics;
 using Hookrush.Game.Core;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Services;
 
 namespace Hookrush.Game.Tests.LevelObjects;
 
@@ -75,5 +76,22 @@ public sealed class BloodSprayTests : IDisposable
         Game.HugeBlood(_shooter.Transform.Position, 5, 0.3f, 2f, _shooter);
 
         Assert.Empty(_wall.PlacedMarks());
+    }
+
+    [Fact]
+    public void A_blood_bomb_onto_pooled_marks_allocates_nothing_even_with_no_walker_to_find()
+    {
+        _wall.Level.Start();
+        _wall.Level.Runner.Step();
+        void Spray()
+        {
+            Game.BloodBomb(_shooter.Transform.Position, 50, 1f, 40f);
+            foreach (int id in WallFixture.BloodPools)
+                foreach (Node? mark in _wall.Level.Pooler._objectsPools[id]) mark!.SetActive(false);
+        }
+        // Warm up until the log's line list is long enough to grow in one measured window at most.
+        for (int k = 0; k < 40; k++) Spray();
+
+        Assert.Equal(0, AllocationMeter.SteadyBytes(Spray));
     }
 }

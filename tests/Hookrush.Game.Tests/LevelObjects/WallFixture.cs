@@ -10,7 +10,8 @@ namespace Hookrush.Game.Tests.LevelObjects;
 
 /// <summary>
 /// A level with a wall, the four blood pools of tiny decal marks, the crack resources and the crack sound.
-/// Marks are half as wide as tall is deep, so a test can tell template scale from placement scale.
+/// Marks hide themselves like real ones and are four times as deep as wide, so a test can tell template scale
+/// from placement scale.
 /// </summary>
 public sealed class WallFixture : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class WallFixture : IDisposable
         Audio = new RecordingAudioBackend();
         Level.Loop.AddSystem(new AudioSystem(Audio));
         foreach (int id in BloodPools)
-            Level.SetPool(id, new Template("Blood mark " + id, n => n.AddComponent<Decal>()) { LocalScale = MarkScale }, marksPerPool);
+            Level.SetPool(id, new Template("Blood mark " + id, n => { n.AddComponent<Decal>(); n.AddComponent<LX_Blood>(); }) { LocalScale = MarkScale }, marksPerPool);
         for (int k = 6; k <= 9 && withCracks; k++)
             Level.Loop.Resources.Add(new Template($"Crack_{k}_pre", n => n.AddComponent<Decal>()) { LocalScale = CrackScale });
         CrackSound = new AudioClip("Wall_Hit_sound_1", 100, new float[50]);
