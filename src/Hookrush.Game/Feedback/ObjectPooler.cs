@@ -77,7 +77,7 @@ public class ObjectPooler : Behaviour
     private bool IsPool(int id)
     {
         if ((uint)id < (uint)_objectsPools.Count) return true;
-        Loop.Log.Write($"Object pool {id} does not exist: this level has pools 0 to {_objectsPools.Count - 1}");
+        Loop.Log.Write($"Object pool {id} does not exist: this level has {_objectsPools.Count} pools, numbered from 0");
         return false;
     }
 }

@@ -46,8 +46,8 @@ public class LX_Wall : LX_IntractableObject
     {
         if (LX_GamePlayCustomize.instance is { bloodActive: false } || drops < -1) return;
         if (ObjectPooler.Instance is not { } pools) return;
-        // Each pass once retuned its resource's sound to soundVulom; templates here hold no sound to retune,
-        // and a pooled copy never sees its template change, so the pass goes straight to the marks.
+        // A pass does not load one of bloodTexturesNames to set its sound to soundVulom: a template here is a
+        // builder with no audio source to retune, and a pooled copy would never see its template change.
         for (int pass = -1; pass <= drops; pass++)
         {
             if (!PlaceBlood(pools, hit, -MarkOffset, scaleFactor)) return;
