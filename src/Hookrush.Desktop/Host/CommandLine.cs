@@ -26,7 +26,7 @@ internal sealed class CommandLine
 
     private readonly Option<string?> _sandbox = new("--sandbox")
     {
-        Description = $"Show a sandbox scene instead of the game: {string.Join(", ", SandboxScenes.Names)} (default {SandboxScenes.DefaultName})",
+        Description = $"Show a sandbox scene instead of the game: {string.Join(" or ", SandboxScenes.Names)}; NAME may be left out for {SandboxScenes.DefaultName}",
         HelpName = "NAME",
         Arity = ArgumentArity.ZeroOrOne,
     };

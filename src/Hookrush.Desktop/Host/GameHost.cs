@@ -4,6 +4,7 @@ using Hookrush.Desktop.Rendering;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Services;
 using Raylib_cs;
 
 namespace Hookrush.Desktop.Host;
@@ -18,8 +19,10 @@ internal sealed class GameHost : IDisposable
     private readonly GameLoop _loop;
     private readonly RenderWorld _world;
     private readonly bool _automated;
+    private readonly CanvasDrawer _canvases = new();
+    private readonly ScreenPulseHaptics _haptics = new();
     private int _targetFrameRate = -1;
-    private bool _wasPaused;
+    private bool _paused;
     private bool _soundWasPaused;
 
     public GameHost(GameLoop loop, bool automated)
@@ -28,13 +31,12 @@ internal sealed class GameHost : IDisposable
         _world = RenderWorld.Of(loop);
         _automated = automated;
         LoopInput.Attach(loop, new RaylibInputSource());
+        loop.AddSystem(_haptics);
         UpdateScreenSize();
     }
 
     /// <summary>The 3D renderer.</summary>
     public SceneRenderer Renderer { get; } = new();
-
-    private CanvasDrawer Canvases { get; } = new();
 
     /// <summary>A person's game waits while its window is in the background.</summary>
     public bool Paused => !_automated && !Raylib.IsWindowFocused();
@@ -44,25 +46,27 @@ internal sealed class GameHost : IDisposable
     {
         HonourTargetFrameRate();
         UpdateScreenSize();
-        PauseSoundWhileAway();
+        FollowFocus();
         long start = Stopwatch.GetTimestamp();
-        if (!_wasPaused) _loop.Tick(_automated ? HeadlessRunner.FrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+        if (!_paused) _loop.Tick(_automated ? HeadlessRunner.FrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
         long ticked = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Renderer.Render(_loop, _world.ScreenWidth, _world.ScreenHeight);
-        Canvases.Draw(_loop, _world.ScreenWidth, _world.ScreenHeight);
+        _canvases.Draw(_loop, _world.ScreenWidth, _world.ScreenHeight);
+        EdgePulseDrawer.Draw(_haptics.Strength, _world.ScreenWidth, _world.ScreenHeight);
         if (screenshotPath != null) Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
         long drawn = Stopwatch.GetTimestamp();
         return new FrameTiming(Stopwatch.GetElapsedTime(start, ticked).TotalSeconds, Stopwatch.GetElapsedTime(ticked, drawn).TotalSeconds);
     }
 
-    /// <summary>Holds the sound while the game waits, and gives it back as it was when the game resumes.</summary>
-    private void PauseSoundWhileAway()
+    /// <summary>Pauses the game while the window is away, holding the sound too, and gives the sound back as it
+    /// was when the game resumes.</summary>
+    private void FollowFocus()
     {
         bool paused = Paused;
-        if (paused == _wasPaused) return;
-        _wasPaused = paused;
+        if (paused == _paused) return;
+        _paused = paused;
         AudioListener listener = AudioSystem.Of(_loop).Listener;
         if (paused)
         {
@@ -89,7 +93,7 @@ internal sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        Canvases.Dispose();
+        _canvases.Dispose();
         Renderer.Dispose();
     }
 }

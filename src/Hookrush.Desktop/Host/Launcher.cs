@@ -16,6 +16,7 @@ internal static class Launcher
     {
         var log = new ConsoleLog();
         using var loop = new GameLoop(options.Seed, log);
+        loop.AddSystem(new Analytics(log));
         SandboxScenes.Register(loop);
         string scene = SandboxScenes.SceneName(options.Sandbox ?? ShowSandboxInstead(log));
         if (options.Headless) return RunHeadless(loop, scene, options.Frames);
@@ -59,7 +60,7 @@ internal static class Launcher
         loop.Scenes.LoadScene(scene);
         try
         {
-            for (int frame = 0; options.Frames == null ? !Raylib_cs.Raylib.WindowShouldClose() : frame < options.Frames; frame++)
+            for (int frame = 0; !Raylib_cs.Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames); frame++)
                 host.RunFrame(frame == options.Frames - 1 ? options.ScreenshotPath : null);
         }
         catch (IOException problem)

@@ -63,4 +63,18 @@ public class MaterialTests
     {
         Assert.Equal(transparent, new Material { Color = Color.White.WithAlpha(alpha) }.IsTransparent);
     }
+
+    [Fact]
+    public void A_colour_tween_on_a_renderer_fades_its_own_copy_and_leaves_the_shared_material_alone()
+    {
+        var runner = new HeadlessRunner();
+        var shared = new Material("enemy") { Color = Color.Red };
+        MeshRenderer renderer = runner.Loop.CreateNode("enemy").AddComponent<MeshRenderer>(r => r.SharedMaterial = shared);
+
+        runner.Loop.Tweens.Color(renderer, Color.Grey, 0.5f);
+        runner.RunFor(0.6f);
+
+        Assert.Equal(Color.Grey, renderer.Material.Color);
+        Assert.Equal(Color.Red, shared.Color);
+    }
 }
