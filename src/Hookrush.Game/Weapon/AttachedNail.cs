@@ -77,7 +77,8 @@ public class AttachedNail : Behaviour, ITriggerHandler
             explosionSign!.SetActive(true);
             StartRoutine(MassiveExplosionAfterSomeTime());
         }
-        Tweens.Color(nailRenderer!.SharedMaterial, game.AllColor[PlayerManager.Instance!.ProjectileId], ColourTime);
+        // A nail without a mesh of its own is simply not tinted.
+        if (nailRenderer != null) Tweens.Color(nailRenderer.SharedMaterial, game.AllColor[PlayerManager.Instance!.ProjectileId], ColourTime);
     }
 
     public void OnTriggerEnter(Collider other)

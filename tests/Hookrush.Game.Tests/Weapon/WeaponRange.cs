@@ -36,7 +36,6 @@ public sealed class WeaponRange : IDisposable
         Managers.AddComponent<PlayerManager>(p => p.ProjectileId = SelectedRope);
         Game.AllColor = RopeColours;
         Game.RopeForcePower = ForcePower;
-        GameManager.instance = Game;
         Camera = MainCamera();
         LockedRopes = [LockedRope(0), LockedRope(1), LockedRope(2), LockedRope(3)];
         Projectile = ProjectileTemplate();
@@ -64,6 +63,12 @@ public sealed class WeaponRange : IDisposable
 
     public Material NailMaterial { get; } = new("Nail");
 
+    /// <summary>Every activation of a projectile, in order; sized so that recording a shot allocates nothing.</summary>
+    public List<Launch> Launches { get; } = new(4096);
+
+    /// <summary>The middle of the screen, which the gun aims at 10 units in front of the camera.</summary>
+    public static Vector2 ScreenCentre => new(540f, 960f);
+
     /// <summary>The colour of the projectile's own renderer, which the enemies get as their hit colour.</summary>
     public static Color ProjectileBodyColour => Color.FromHex("#C0C0C0");
 
@@ -74,6 +79,14 @@ public sealed class WeaponRange : IDisposable
     public void Run(float seconds) => Level.Runner.RunFor(seconds);
 
     public void Step() => Level.Runner.Step();
+
+    /// <summary>A finger taps a screen point: down for this frame, lifted before the next.</summary>
+    public void Tap(Vector2 at)
+    {
+        Level.Input.Press(0, at);
+        Step();
+        Level.Input.Release(0);
+    }
 
     /// <summary>A gun at the bottom of the view with the given editor fire delay; its shot sound has a clip.</summary>
     public RopeGun Gun(float firedelay = 0.4f)
@@ -128,7 +141,7 @@ public sealed class WeaponRange : IDisposable
         return enemy;
     }
 
-    /// <summary>A wall: a kinematic body on layer "Wall", taking nails as a wall does from its first frame.</summary>
+    /// <summary>A wall: a kinematic body on layer "Wall".</summary>
     public LX_Wall Wall(Vector3 at, Vector3 size)
     {
         Node node = Loop.CreateNode("Wall");
@@ -136,7 +149,7 @@ public sealed class WeaponRange : IDisposable
         node.Transform.Position = at;
         node.AddComponent<RigidBody>(b => b.IsKinematic = true);
         node.AddComponent<BoxCollider>(c => c.Size = size);
-        return node.AddComponent<LX_Wall>(w => w.shouldbeNailed = true);
+        return node.AddComponent<LX_Wall>();
     }
 
     /// <summary>A box collider with its own body, or a static one.</summary>
@@ -165,11 +178,21 @@ public sealed class WeaponRange : IDisposable
         return copy.GetComponentInChildren<AttachedNail>()!;
     }
 
-    public void Dispose()
+    public void Dispose() => Level.Dispose();
+
+    /// <summary>Gives walls their crack resources and blood pools 14 to 17; call before Start.</summary>
+    public void WithWallMarks(int marksPerPool = 40)
     {
-        if (GameManager.instance == Game) GameManager.instance = null;
-        Level.Dispose();
+        for (int id = 14; id <= 17; id++) Level.SetPool(id, new Template("Blood mark " + id, n => n.AddComponent<Decal>()), marksPerPool);
+        for (int k = 6; k <= 9; k++) Loop.Resources.Add(new Template($"Crack_{k}_pre", n => n.AddComponent<Decal>()));
     }
+
+    /// <summary>Every blood mark out of its pool.</summary>
+    public int BloodMarks() =>
+        Enumerable.Range(14, 4).SelectMany(id => Level.Pooler._objectsPools[id]).Count(n => n is { ActiveSelf: true });
+
+    /// <summary>Every crack copy in the scene; a crack is two copies.</summary>
+    public int CrackCopies() => Loop.Roots.Count(n => n.Name.StartsWith("Crack_"));
 
     private Camera MainCamera()
     {
@@ -254,6 +277,7 @@ public sealed class WeaponRange : IDisposable
             m.TrailEffects = trails;
         });
         root.AddComponent<Rope>(r => r.nailRenderer = nailRenderer);
+        root.AddComponent<LaunchProbe>(p => p.Log = Launches);
     })
     { ActiveOnSpawn = false };
 
