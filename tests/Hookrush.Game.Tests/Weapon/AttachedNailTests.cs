@@ -19,6 +19,7 @@ public sealed class AttachedNailTests : IDisposable
 
     public AttachedNailTests()
     {
+        _range.WithWallMarks();
         _range.Start();
         _enemy = _range.Enemy(new Vector3(0f, 1f, 0f));
     }
@@ -76,6 +77,40 @@ public sealed class AttachedNailTests : IDisposable
         Assert.Equal([SpineBody, wall.GetComponent<RigidBody>()!], Joined(nail));
         Assert.True(nail.attachedToWall);
         Assert.False(_enemy.isNailedToWall);
+    }
+
+    [Fact]
+    public void Each_nail_cracks_its_wall_once_and_bloodies_it_for_its_enemy_body_on_every_pass()
+    {
+        LX_Wall wall = _range.Wall(WallAway, new Vector3(6f, 2f, 0.2f));
+        AttachedNail first = NailInSpine();
+        AttachedNail second = _range.Nail(_enemy.Node.GetChild(3).Transform.Position - new Vector3(0f, 0f, 0.5f));
+        _range.Step();
+
+        wall.Transform.Position = WallInReach;
+        _range.Step();
+        Assert.Equal(4, _range.CrackCopies());
+        Assert.Equal(2 * 6, _range.BloodMarks());
+
+        first.Attach(true);
+
+        Assert.Equal(4, _range.CrackCopies());
+        Assert.Equal(3 * 6, _range.BloodMarks());
+        Assert.True(first.alreadyCreatedCrack && second.alreadyCreatedCrack);
+        Assert.Equal(2, Joined(first).Count);
+    }
+
+    [Fact]
+    public void The_timers_pass_bloodies_a_wall_behind_the_nail_without_cracking_it()
+    {
+        _range.Wall(new Vector3(0.8f, 1f, 3f), new Vector3(2f, 2f, 0.2f));
+        AttachedNail nail = NailInSpine();
+
+        _range.Run(0.7f);
+
+        Assert.Equal(6, _range.BloodMarks());
+        Assert.Equal(0, _range.CrackCopies());
+        Assert.False(nail.alreadyCreatedCrack);
     }
 
     [Fact]

@@ -216,6 +216,24 @@ public sealed class RopeProjectileTests : IDisposable
     }
 
     [Fact]
+    public void The_super_power_places_its_impact_once_per_flight_at_the_first_counted_contact_after_the_first_that_is_not_the_player()
+    {
+        _range.Game.Power = true;
+        _range.Prop("Gun", new Vector3(0f, 1f, -2f), body: false);
+        _range.Prop("Player", new Vector3(0f, 1f, 0f), body: false, tag: "Player");
+        _range.Prop("Post", new Vector3(0f, 1f, 2f), body: false);
+        _range.Prop("Far post", new Vector3(0f, 1f, 4f), body: false);
+        Rope rope = _range.Launch(new Vector3(0f, 1f, -3f), Vectors.Forward);
+
+        _range.Run(0.6f);
+
+        Assert.Equal(4, rope.collisionCount);
+        Node impact = Assert.Single(_range.Level.Pooler._objectsPools[13], n => n!.ActiveSelf)!;
+        Assert.InRange(impact.Transform.Position.Z, 1.4f, 2f);
+        Assert.True(rope.powerAlreadyInstantiated);
+    }
+
+    [Fact]
     public void Activation_tints_the_chain_and_trails_and_shows_the_armed_power()
     {
         _range.Game.Power = true;
