@@ -38,7 +38,6 @@ public class Rope : Behaviour, ITriggerHandler
     /// <summary>The name of an enemy ragdoll's root collider node.</summary>
     public const string APR_Root = "APR_Root";
 
-    private const float BigShotScale = 3f;
     private const int SuperShotImpactPool = 13;
     private const float BoxReach = 2f;
     private const float BoxForce = 500f;
@@ -72,7 +71,8 @@ public class Rope : Behaviour, ITriggerHandler
     protected override void Start()
     {
         LX_Vibration.Vibrate(1);
-        Tweens.Color(nailRenderer!.SharedMaterial, ProjectileColour(), ColourTime);
+        // A projectile without a nail mesh of its own is simply not tinted.
+        if (nailRenderer != null) Tweens.Color(nailRenderer.SharedMaterial, ProjectileColour(), ColourTime);
     }
 
     public void OnTriggerEnter(Collider other)
@@ -127,8 +127,10 @@ public class Rope : Behaviour, ITriggerHandler
         enemy.Hit(otherCollider.Transform, conf, MyColor);
     }
 
+    /// <summary>Ends the flight at once; for template data such as animation events, the game itself never calls it.</summary>
     public void SelfDestroy() => ropGunMover!.Des();
 
+    /// <summary>Ends the flight half a second later; for template data, like <see cref="SelfDestroy"/>.</summary>
     public IEnumerator DelayDes()
     {
         yield return _desDelay;
@@ -244,7 +246,7 @@ public class Rope : Behaviour, ITriggerHandler
         IReadOnlyList<Node> children = Node.Children;
         bool bigShot = GameManager.instance!.currentExtraPower == ExtraPowers.BigShot;
         for (int i = 0; i < children.Count; i++)
-            children[i].Transform.LocalScale = bigShot ? startChildScales[i] * BigShotScale : startChildScales[i];
+            children[i].Transform.LocalScale = bigShot ? startChildScales[i] * RopeGunMover.BigShotScale : startChildScales[i];
     }
 
     private static Color ProjectileColour() =>

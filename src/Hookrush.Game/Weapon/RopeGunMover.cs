@@ -34,7 +34,8 @@ public class RopeGunMover : Behaviour
     public bool dis;
 
     private const int ColouredTrailEffects = 6;
-    private const float BigShotScale = 3f;
+    /// <summary>The big shot makes the nail and what it leaves three times their size.</summary>
+    internal const float BigShotScale = 3f;
     private readonly WaitForSeconds _selfDisable = new(2f);
 
     protected override void Awake()
@@ -82,7 +83,6 @@ public class RopeGunMover : Behaviour
     /// <summary>Where a locked rope is placed: a little behind the strike, at a slightly random height.</summary>
     internal Vector3 SpawnPoint(Vector3 strike) => strike + new Vector3(0f, Random.Range(-0.15f, 0.15f), -0.5f);
 
-    /// <summary>The big shot makes the nail and what it leaves three times their size.</summary>
     internal static void EnlargeChildren(Node node)
     {
         IReadOnlyList<Node> children = node.Children;
