@@ -51,22 +51,13 @@ public class AttachedNail : Behaviour, ITriggerHandler
     private readonly WaitForSeconds _explosionDelay = new(ExplosionDelay);
     private readonly List<FixedJoint> _joints = new();
     private readonly List<Collider> _nearby = new();
-    private bool _timerStarted;
 
     protected override void Awake()
     {
         rb = GetComponent<RigidBody>();
         rb!.Constraints = RigidBodyConstraints.FreezeRotation;
-        GameManager.CameraShack();
-    }
-
-    // A routine cannot start before the behaviour is live, so the timer that belongs to creation starts
-    // with the first activation, and like any routine it is not resumed after a deactivation.
-    protected override void OnEnable()
-    {
-        if (_timerStarted) return;
-        _timerStarted = true;
         StartRoutine(AttachTimer());
+        GameManager.CameraShack();
     }
 
     protected override void Start()

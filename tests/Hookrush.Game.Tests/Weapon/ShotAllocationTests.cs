@@ -3,10 +3,11 @@ using Hookrush.Game.Weapon;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
+using Xunit.Abstractions;
 
 namespace Hookrush.Game.Tests.Weapon;
 
-public sealed class ShotAllocationTests : IDisposable
+public sealed class ShotAllocationTests(ITestOutputHelper output) : IDisposable
 {
     private const int Shots = 10;
     private const int PoolSize = 16;
@@ -36,6 +37,7 @@ public sealed class ShotAllocationTests : IDisposable
             _range.Step();
         }));
 
+        output.WriteLine($"{Shots} shots: {shots} bytes; the engine alone, for the same activations and timers: {engine} bytes");
         Assert.True(_range.Launches.Count >= 2 * Shots);
         Assert.All(_range.Launches, l => Assert.False(l.Projectile.ActiveSelf));
         Assert.True(shots <= engine, $"{Shots} shots allocated {shots} bytes, the engine's part of them {engine}");
