@@ -2,10 +2,15 @@ using Hookrush.Game.Player;
 
 namespace Hookrush.Game.Tests.Core;
 
-/// <summary>A walker that writes down the waypoints it is told to resume from.</summary>
+/// <summary>A walker that writes down the waypoints it is told to resume from. It has no path and walks
+/// nowhere: cases set i and move by hand.</summary>
 public sealed class RecordingWalker : PlayerMovement
 {
     public List<int> AutoRuns { get; } = new();
 
     public override void CheckAutoRun(int posIndex) => AutoRuns.Add(posIndex);
+
+    protected override void Start() { }
+
+    protected override void Update() { }
 }

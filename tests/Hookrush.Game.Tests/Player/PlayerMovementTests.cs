@@ -19,14 +19,14 @@ public class PlayerMovementTests
         walk.Play();
 
         Assert.True(walk.Runner.RunUntil(() => walk.Position == walk.WayPoint(2), 5f));
-        Assert.Empty(walk.Hud.Finishes);
+        Assert.Empty(walk.Hud.Calls);
         walk.Runner.Step();
 
-        Assert.Equal([1], walk.Hud.Finishes);
+        Assert.Equal(["LevelFinish(1)"], walk.Hud.Calls);
         Assert.Equal(3, walk.Walker.i);
         Assert.False(walk.Walker.move);
         walk.Runner.RunFor(1f);
-        Assert.Equal([1], walk.Hud.Finishes);
+        Assert.Equal(["LevelFinish(1)"], walk.Hud.Calls);
         Assert.True(Vector3.Distance(walk.Position, walk.WayPoint(2)) <= WalkFixture.Step + 1e-4f, "the last waypoint is only looked at");
     }
 
@@ -89,7 +89,7 @@ public class PlayerMovementTests
         walk.Runner.Step();
         Assert.Equal(2, walk.Walker.i);
         Assert.True(walk.Position.Z > 10f, "the arrival frame already steps towards the next waypoint");
-        Assert.True(walk.Runner.RunUntil(() => walk.Hud.Finishes.Count > 0, 2f));
+        Assert.True(walk.Runner.RunUntil(() => walk.Hud.Calls.Count > 0, 2f));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class PlayerMovementTests
         walk.Play();
 
         Assert.Equal(-1, walk.Walker.BossIndex);
-        Assert.True(walk.Runner.RunUntil(() => walk.Hud.Finishes.Count > 0, 5f));
+        Assert.True(walk.Runner.RunUntil(() => walk.Hud.Calls.Count > 0, 5f));
         Assert.Equal(0, walk.Boss.Starts);
     }
 
@@ -273,7 +273,28 @@ public class PlayerMovementTests
         walk.Start();
         walk.Runner.RunFor(0.2f);
 
+        Assert.Equal(loses, walk.Game.loseGame);
+        Assert.Equal(loses ? ["LevelFinish(2)"] : [], walk.Hud.Calls);
         Assert.Equal(loses, enemy.Node.IsDestroyed);
+    }
+
+    [Fact]
+    public void Once_the_level_is_lost_the_character_neither_walks_nor_turns()
+    {
+        using var walk = new WalkFixture(0f, 100f, 110f);
+        walk.WayPoints.GetChild(2).Transform.Position = new Vector3(50f, 0f, 100f);
+        walk.Start();
+        walk.Play();
+        walk.Runner.RunFor(0.5f);
+        Assert.True(walk.Walker.move);
+
+        walk.Game.LoseGame();
+        Vector3 at = walk.Position;
+        Quaternion facing = walk.Character.Transform.Rotation;
+        walk.Runner.RunFor(1f);
+
+        Assert.Equal(at, walk.Position);
+        Assert.Equal(facing, walk.Character.Transform.Rotation);
     }
 
     private static void AddSolidBody(Node character)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hookrush.Game.Core;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.Player;
+using Hookrush.Game.Tests.Core;
 using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Physics;
@@ -11,17 +12,19 @@ namespace Hookrush.Game.Tests.Player;
 
 /// <summary>
 /// A path of waypoints along +Z, the walker's character standing on the first, an enemy parent, a HUD and
-/// a sound table that record, and a boss cut scene. Every floor gate starts open; cases close the floors
-/// that hold enemies, then call Start() and Play().
+/// a sound table that record, and a boss cut scene. Cases name the floors that hold living enemies, then call
+/// Start(), which registers them with the level state as the enemies do, and Play().
 /// </summary>
 public sealed class WalkFixture : IDisposable
 {
     public const float Step = 16f / 60f;
 
+    private readonly List<int> _held = new();
+
     public WalkFixture(params float[] waypointZ)
     {
-        Hud = Level.Managers.AddComponent<WalkHud>();
-        Sounds = Level.Managers.AddComponent<WalkSounds>();
+        Hud = Level.Managers.AddComponent<RecordingUi>();
+        Sounds = Level.Managers.AddComponent<RecordingAudio>();
         Boss = Level.Managers.AddComponent<RecordingBossCutScene>();
         WayPoints = Loop.CreateNode("WayPoints");
         for (int k = 0; k < waypointZ.Length; k++)
@@ -40,9 +43,6 @@ public sealed class WalkFixture : IDisposable
             w._ignoreDistance = 30f;
             w.groundLayer = Layers.GetMask("Ground");
         });
-        Hud.Walker = Walker;
-        Game.InitFloor = true;
-        Game.MoveOnNext = Enumerable.Repeat(true, waypointZ.Length).ToArray();
     }
 
     public LevelFixture Level { get; } = new();
@@ -53,9 +53,9 @@ public sealed class WalkFixture : IDisposable
 
     public GameManager Game => Level.GameManager;
 
-    public WalkHud Hud { get; }
+    public RecordingUi Hud { get; }
 
-    public WalkSounds Sounds { get; }
+    public RecordingAudio Sounds { get; }
 
     public RecordingBossCutScene Boss { get; }
 
@@ -84,24 +84,18 @@ public sealed class WalkFixture : IDisposable
         return top.AddComponent<Enemy>(e => e._PositionIndex = floor);
     }
 
-    /// <summary>Living enemies hold these floors.</summary>
-    public void CloseGates(params int[] floors)
-    {
-        foreach (int floor in floors) Game.MoveOnNext[floor] = false;
-    }
+    /// <summary>A living enemy holds each of these floors once the level starts.</summary>
+    public void CloseGates(params int[] floors) => _held.AddRange(floors);
 
-    /// <summary>The last enemy of a floor died, as the level state reports it.</summary>
-    public void ClearFloor(int floor)
-    {
-        Game.MoveOnNext[floor] = true;
-        Walker.CheckAutoRun(floor);
-    }
+    /// <summary>The last enemy of a floor died, as its death routine reports it.</summary>
+    public void ClearFloor(int floor) => Game.AutoRunThis(floor);
 
-    /// <summary>Wakes the managers and runs the first frame, which sets up the walk.</summary>
+    /// <summary>Wakes the managers and runs the first frame, which sets up the walk and its gates; then the
+    /// held floors' enemies register.</summary>
     public void Start()
     {
-        GameManager.instance = Game;
         Level.Start();
+        foreach (int floor in _held) Game.InitDic(floor);
     }
 
     /// <summary>The play button: the walker collects the enemies and sets off.</summary>
