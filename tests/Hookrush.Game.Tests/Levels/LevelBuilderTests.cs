@@ -16,13 +16,13 @@ public class LevelBuilderTests
     private static readonly LevelData Level = LevelLoader.Parse("LEVEL 9.json", LevelText.Valid).Level!;
 
     [Fact]
-    public void The_path_is_the_waypoints_in_order_just_above_the_floor()
+    public void The_path_is_the_waypoints_in_order_at_eye_height_above_the_floor()
     {
         using var fixture = new LevelFixture();
         LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, Level);
 
         Assert.Equal("LEVEL 9", geometry.Root.Name);
-        Assert.Equal(Level.Waypoints.Select(w => w + new Vector3(0f, LevelBuilder.WaypointLift, 0f)),
+        Assert.Equal(Level.Waypoints.Select(w => w + new Vector3(0f, LevelBuilder.EyeHeight, 0f)),
             geometry.WayPoints.Children.Select(n => n.Transform.Position));
         Assert.Equal(0, geometry.Enemies.ChildCount);
     }

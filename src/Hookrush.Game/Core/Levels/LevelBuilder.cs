@@ -14,8 +14,9 @@ namespace Hookrush.Game.Core.Levels;
 /// </summary>
 public static class LevelBuilder
 {
-    /// <summary>The character's node stands this far above its waypoint, so its ground ray starts above the floor.</summary>
-    public const float WaypointLift = 0.05f;
+    /// <summary>The walker moves the character's node, whose origin is at eye height, onto the waypoint nodes;
+    /// they stand this far above the file's waypoints, which are on the floor.</summary>
+    public const float EyeHeight = 1.6f;
 
     /// <summary>How far below the lowest floor the kill volume begins.</summary>
     public const float FallVolumeDepth = 15f;
@@ -35,7 +36,7 @@ public static class LevelBuilder
         Node root = loop.CreateNode(level.Name);
         Node wayPoints = root.CreateChild("WayPoints");
         for (int k = 0; k < level.Waypoints.Count; k++)
-            wayPoints.CreateChild("WayPoint " + k).Transform.Position = level.Waypoints[k] + new Vector3(0f, WaypointLift, 0f);
+            wayPoints.CreateChild("WayPoint " + k).Transform.Position = level.Waypoints[k] + new Vector3(0f, EyeHeight, 0f);
         AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, new Material("Floor") { Color = FloorColor }, onTop: false);
         Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, new Material("Wall") { Color = WallColor }, onTop: true);
         foreach (Node wall in walls.Children) wall.AddComponent<LX_Wall>();
