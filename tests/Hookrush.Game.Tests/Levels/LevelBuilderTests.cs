@@ -1,9 +1,12 @@
 using System.Numerics;
 using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Enemies;
 using Hookrush.Game.LevelObjects;
 using Hookrush.Game.Player;
+using Hookrush.Game.Tests.Core;
 using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Tests.Player;
+using Hookrush.Platform.Audio;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
@@ -78,5 +81,37 @@ public class LevelBuilderTests
         Assert.True(fixture.Runner.RunUntil(() => enemy.Falls == 1, 4f));
         Assert.False(body.ActiveSelf);
         Assert.NotNull(fixture.Loop.Find("Fall Volume")!.GetComponent<FallDetector>());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void On_a_shipped_level_cleared_of_enemies_the_walker_walks_its_floors_to_the_win(int number)
+    {
+        LevelData level = LevelLibrary.Load(LevelLibrary.DefaultFolder).Find(number)!.Level!;
+        using var fixture = new LevelFixture();
+        var hud = fixture.Managers.AddComponent<RecordingUi>();
+        fixture.Managers.AddComponent<BossCutScene>();
+        LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, level);
+        Node character = fixture.Loop.CreateNode("Player");
+        character.Transform.Position = geometry.WayPoints.GetChild(0).Transform.Position;
+        AudioSource footsteps = character.AddComponent<AudioSource>();
+        PlayerMovement walker = character.AddComponent<PlayerMovement>(w =>
+        {
+            w.wayPointParent = geometry.WayPoints.Transform;
+            w._enemyParent = geometry.Enemies.Transform;
+            w.groundLayer = Layers.GetMask("Ground");
+        });
+        fixture.Start();
+        walker.SetEnemyTargets();
+        fixture.Runner.RunFor(1.5f);
+
+        var volumes = new List<float>();
+        fixture.Runner.BeforeFrame = _ => volumes.Add(footsteps.Volume);
+        Assert.True(fixture.Runner.RunUntil(() => hud.Calls.Count > 0, 20f));
+        Assert.Equal(["LevelFinish(1)"], hud.Calls);
+        Assert.Equal(level.FightFloors + 1, walker.i);
+        Assert.Contains(1f, volumes);
     }
 }

@@ -46,6 +46,22 @@ public class ShippedLevelsTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_walked_path_runs_over_floors_and_through_no_wall(int number)
+    {
+        LevelData level = Library.Find(number)!.Level!;
+
+        // The walker's legs end at the waypoint that wins.
+        for (int leg = 0; leg < level.FightFloors; leg++)
+            for (float t = 0f; t <= 1f; t += 0.01f)
+            {
+                Vector3 step = Vector3.Lerp(level.Waypoints[leg], level.Waypoints[leg + 1], t);
+                Assert.Contains(level.Floors, f => f.Covers(step));
+                Assert.DoesNotContain(level.Walls, w => w.Covers(step));
+            }
+    }
+
     [Fact]
     public void One_floor_makes_its_enemies_rush_the_player_across_open_ground()
     {
