@@ -9,9 +9,10 @@ public static class Program
         {
             case "physics":
                 return PhysicsBench.Run();
-            case "render": return RenderBench.Run();
+            case "render":
+                return RenderBench.Run();
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render");
                 return 2;
         }
     }

@@ -4,6 +4,7 @@ using Hookrush.Desktop.Rendering;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Services;
 using Raylib_cs;
 
 namespace Hookrush.Desktop.Host;
@@ -19,6 +20,7 @@ internal sealed class GameHost : IDisposable
     private readonly RenderWorld _world;
     private readonly bool _automated;
     private readonly CanvasDrawer _canvases = new();
+    private readonly ScreenPulseHaptics _haptics = new();
     private int _targetFrameRate = -1;
     private bool _paused;
     private bool _soundWasPaused;
@@ -29,6 +31,7 @@ internal sealed class GameHost : IDisposable
         _world = RenderWorld.Of(loop);
         _automated = automated;
         LoopInput.Attach(loop, new RaylibInputSource());
+        loop.AddSystem(_haptics);
         UpdateScreenSize();
     }
 
@@ -50,6 +53,7 @@ internal sealed class GameHost : IDisposable
         Raylib.BeginDrawing();
         Renderer.Render(_loop, _world.ScreenWidth, _world.ScreenHeight);
         _canvases.Draw(_loop, _world.ScreenWidth, _world.ScreenHeight);
+        EdgePulseDrawer.Draw(_haptics.Strength, _world.ScreenWidth, _world.ScreenHeight);
         if (screenshotPath != null) Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
         long drawn = Stopwatch.GetTimestamp();

@@ -16,6 +16,7 @@ internal static class Launcher
     {
         var log = new ConsoleLog();
         using var loop = new GameLoop(options.Seed, log);
+        loop.AddSystem(new Analytics(log));
         SandboxScenes.Register(loop);
         string scene = SandboxScenes.SceneName(options.Sandbox ?? ShowSandboxInstead(log));
         if (options.Headless) return RunHeadless(loop, scene, options.Frames);

@@ -6,6 +6,7 @@ using Hookrush.Platform.Physics;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Rope;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Services;
 
 namespace Hookrush.Desktop.Sandbox;
 
@@ -22,6 +23,7 @@ internal static class SandboxBuilder
     public static void Build(GameLoop loop, int ragdolls)
     {
         var palette = new SandboxPalette();
+        loop.GetSystem<Analytics>()?.Start();
         Node sun = AddCameraAndLight(loop);
         AddRoom(loop, palette);
         AddCrateStack(loop, palette, new Vector3(1.9f, 0f, 3.6f));
@@ -30,7 +32,11 @@ internal static class SandboxBuilder
         AddSparks(loop, new Vector3(1.2f, 0.1f, 1.2f));
         AddDecals(loop);
         SandboxOverlay.Build(loop,
-            dropCrate: () => Crate(loop, new Vector3(1.9f + loop.Random.Range(-0.6f, 0.6f), 4.5f, 3.6f + loop.Random.Range(-0.3f, 0.3f)), 0.8f, palette.Crate),
+            dropCrate: () =>
+            {
+                Crate(loop, new Vector3(1.9f + loop.Random.Range(-0.6f, 0.6f), 4.5f, 3.6f + loop.Random.Range(-0.3f, 0.3f)), 0.8f, palette.Crate);
+                loop.GetSystem<IHaptics>()?.Pulse(HapticPulse.Medium);
+            },
             turnSun: value => sun.Transform.Rotation = Rotations.AngleAxis((value - 0.5f) * 180f, Vectors.Up) * SunRotation);
     }
 

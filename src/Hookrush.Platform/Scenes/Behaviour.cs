@@ -78,7 +78,8 @@ public abstract class Behaviour
     public Routine StartRoutine(IEnumerator steps)
     {
         var routine = new Routine(this, steps);
-        if (!IsActiveAndEnabled)
+        // As phone engines do: a routine needs an active node, not an enabled behaviour, so Awake may start one.
+        if (IsDestroyed || !Node.ActiveInHierarchy)
         {
             Loop.Log.Write($"{GetType().Name} on \"{Node.Name}\" cannot start a routine while inactive");
             routine.Finish();

@@ -125,9 +125,13 @@ public sealed class GameLoop : IDisposable
     /// <summary>The first active and enabled T in the scene.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        var all = new List<T>();
-        FindObjectsOfType(all);
-        return all.Count > 0 ? all[0] : null;
+        // Searched in place: behaviours look for the scene's managers on every activation.
+        foreach (Node root in RootList)
+        {
+            T? found = root.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
     }
 
     /// <summary>Every T on active nodes of the scene, depth first.</summary>

@@ -194,6 +194,13 @@ public sealed class Transform
         else Rotation = delta * Rotation;
     }
 
+    /// <summary>Turns the node about a world axis through a world point, moving and rotating it.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        Quaternion delta = Rotations.AngleAxis(degrees, axis);
+        SetPositionAndRotation(point + Vector3.Transform(Position - point, delta), delta * Rotation);
+    }
+
     /// <summary>Moves by a vector given in the node's own frame or the world's.</summary>
     public void Translate(Vector3 translation, Space space = Space.Self) =>
         Position += space == Space.Self ? TransformDirection(translation) : translation;

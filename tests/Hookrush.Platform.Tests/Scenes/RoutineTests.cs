@@ -9,6 +9,12 @@ public class RoutineTests
     {
     }
 
+    private sealed class StartsInAwake : Behaviour
+    {
+        public readonly List<string> Log = new();
+        protected override void Awake() => StartRoutine(Steps(Log, new WaitForSeconds(0.1f)));
+    }
+
     private static IEnumerator Steps(List<string> log, object wait)
     {
         log.Add("begin");
@@ -115,5 +121,25 @@ public class RoutineTests
         runner.RunFor(0.1f);
         Assert.Equal(2, log.Count);
         Assert.Equal(2, after.Count);
+    }
+
+    [Fact]
+    public void A_routine_may_start_in_awake_or_on_a_disabled_behaviour_but_not_on_an_inactive_node()
+    {
+        var runner = new HeadlessRunner();
+        StartsInAwake woke = runner.Loop.CreateNode("a").AddComponent<StartsInAwake>();
+        Host disabled = runner.Loop.CreateNode("b").AddComponent<Host>(h => h.Enabled = false);
+        Node hidden = runner.Loop.CreateNode("c");
+        Host inactive = hidden.AddComponent<Host>();
+        hidden.SetActive(false);
+        var fromDisabled = new List<string>();
+        var fromInactive = new List<string>();
+        disabled.StartRoutine(Steps(fromDisabled, null!));
+        Routine refused = inactive.StartRoutine(Steps(fromInactive, null!));
+        runner.RunFor(0.2f);
+        Assert.Equal(new[] { "begin", "end" }, woke.Log);
+        Assert.Equal(new[] { "begin", "end" }, fromDisabled);
+        Assert.Empty(fromInactive);
+        Assert.True(refused.IsFinished);
     }
 }

@@ -1,0 +1,11 @@
+using Hookrush.Game.Player;
+
+namespace Hookrush.Game.Tests.Core;
+
+/// <summary>A walker that writes down the waypoints it is told to resume from.</summary>
+public sealed class RecordingWalker : PlayerMovement
+{
+    public List<int> AutoRuns { get; } = new();
+
+    public override void CheckAutoRun(int posIndex) => AutoRuns.Add(posIndex);
+}
