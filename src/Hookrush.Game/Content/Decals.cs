@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hookrush.Game.LevelObjects;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
@@ -26,7 +27,7 @@ public static class Decals
         for (int i = 0; i < templates.Length; i++)
         {
             Texture texture = CrackTexture(CrackSeed + i);
-            templates[i] = Mark(CrackNames[i], texture, Palette.Crack, glossiness: 0f, size: 0.7f);
+            templates[i] = Mark(CrackNames[i], texture, Palette.Crack, glossiness: 0f, size: 0.7f, hidesBehind: false);
         }
         return templates;
     }
@@ -38,7 +39,7 @@ public static class Decals
         for (int i = 0; i < templates.Length; i++)
         {
             Texture texture = BloodTexture(BloodSeed + i);
-            templates[i] = Mark(BloodNames[i], texture, Palette.Blood, glossiness: 0.85f, size: 0.45f);
+            templates[i] = Mark(BloodNames[i], texture, Palette.Blood, glossiness: 0.85f, size: 0.45f, hidesBehind: true);
         }
         return templates;
     }
@@ -99,13 +100,18 @@ public static class Decals
         return texture;
     }
 
-    private static Template Mark(string name, Texture texture, Color color, float glossiness, float size) =>
-        new(name, node => node.AddComponent<Decal>(d =>
+    /// <summary>A mark template; blood marks hide once the player has walked on, cracks stay for the level.</summary>
+    private static Template Mark(string name, Texture texture, Color color, float glossiness, float size, bool hidesBehind) =>
+        new(name, node =>
         {
-            d.Texture = texture;
-            d.Color = color;
-            d.Glossiness = glossiness;
-        }))
+            node.AddComponent<Decal>(d =>
+            {
+                d.Texture = texture;
+                d.Color = color;
+                d.Glossiness = glossiness;
+            });
+            if (hidesBehind) node.AddComponent<LX_Blood>();
+        })
         {
             LocalScale = new Vector3(size, size, 1f),
         };

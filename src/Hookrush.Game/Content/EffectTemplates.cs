@@ -14,8 +14,16 @@ public static class EffectTemplates
 {
     /// <summary>Pool 1: a spray of chunks where a nail hits an enemy, tinted by whoever places it.</summary>
     public static Template HitSpray() => Effect("Hit Spray", 0.8f, node =>
+    {
+        node.AddComponent<MeshRenderer>(r =>
+        {
+            r.SharedMaterial = new Material("Hit spray") { Color = Palette.Blood };
+            r.Enabled = false;
+        });
         Emitter(node, Palette.Blood, 26, speed: new(2f, 5f), size: new(0.06f, 0.15f), life: new(0.35f, 0.7f),
-            gravity: 1.2f, shape: ParticleSystemShapeType.Cone, angle: 40f));
+            gravity: 1.2f, shape: ParticleSystemShapeType.Cone, angle: 40f);
+        node.AddComponent<ParticleTint>();
+    });
 
     /// <summary>Pools 2 and 3: a barrel going up; the strong one throws further and burns longer.</summary>
     public static Template BarrelBlast(bool strong) => Blast(strong ? "Strong Barrel Blast" : "Barrel Blast", strong ? 1.6f : 1f);

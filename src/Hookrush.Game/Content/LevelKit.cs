@@ -3,7 +3,6 @@ using Hookrush.Game.Core;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.Feedback;
 using Hookrush.Game.LevelObjects;
-using Hookrush.Game.Ui;
 using Hookrush.Game.Weapon;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.CameraRig;
@@ -53,9 +52,6 @@ public static class LevelKit
             p.bloodCount = 2;
         });
         managers.AddComponent<LX_GamePlayCustomize>();
-        managers.AddComponent<AudioManager>();
-        managers.AddComponent<VibrationManager>();
-        managers.AddComponent<UiManager>();
 
         Node rosterNode = loop.CreateNode("Players");
         PlayerManager roster = rosterNode.AddComponent<PlayerManager>();
