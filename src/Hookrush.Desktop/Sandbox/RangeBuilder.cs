@@ -17,11 +17,11 @@ internal static class RangeBuilder
     public const string TargetName = "Target";
     public const string BackWallName = "Back Wall", AngledWallName = "Angled Wall", BoxName = "Box";
 
-    /// <summary>The character's eye, four units back from the middle of the floor.</summary>
-    public static readonly Vector3 PlayerPosition = new(0f, 1.6f, -4f);
+    /// <summary>The character's eye, a few steps back from the middle of the floor.</summary>
+    public static readonly Vector3 PlayerPosition = new(0f, 1.6f, -3.2f);
 
     private const float BackWallZ = 5.5f, WallThickness = 0.5f, WallHeight = 5f, CrateSize = 0.5f;
-    private static readonly Vector3 TargetFeet = new(-0.35f, 0f, 4.35f);
+    private static readonly Vector3 TargetFeet = new(0.05f, 0f, 4.5f);
 
     private static readonly EnemyData Dummy = new() { Name = "Range dummy", EnemyID = 0, Point = 10 };
 
@@ -31,7 +31,7 @@ internal static class RangeBuilder
         AddFloor(loop);
         Wall(loop, BackWallName, new Vector3(0f, WallHeight / 2f, BackWallZ), new Vector3(12f, WallHeight, WallThickness), 0f, Palette.PaleConcrete);
         Wall(loop, AngledWallName, new Vector3(1.75f, 2f, 2.6f), new Vector3(2.4f, 4f, 0.4f), 35f, Palette.WarmGrey);
-        AddBoxes(loop, new Vector3(-1.45f, 0f, 3f));
+        AddBoxes(loop, new Vector3(-1.7f, 0f, 1.9f));
         AddTarget(loop);
         (var powerBar, var armed) = RangeOverlay.Build(loop);
         loop.CreateNode("Range").AddComponent<RangeControls>(c =>
@@ -87,6 +87,8 @@ internal static class RangeBuilder
         ragdoll.Name = TargetName;
         ragdoll.Tag = "Enemy";
         string[] tags = ["Root", "Body", "Head", "HandR", "HandR", "HandR", "HandL", "HandL", "HandL", "FootR", "FootR", "FootR", "FootL", "FootL", "FootL"];
+        // The controller names the root part, where a root strike leaves its rope.
+        ragdoll.AddComponent<APRController>();
         RangeDummy dummy = ragdoll.AddComponent<RangeDummy>(d =>
         {
             d._enemyData = Dummy;

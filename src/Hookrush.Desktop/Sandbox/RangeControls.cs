@@ -12,8 +12,13 @@ namespace Hookrush.Desktop.Sandbox;
 /// with a full bar. R sets the range up afresh.</summary>
 internal sealed class RangeControls : Behaviour
 {
-    /// <summary>The roster's fire delay and gun power at play start.</summary>
-    public const float FireDelay = 0.4f, GunPower = 120f;
+    /// <summary>The roster's fire delay at play start.</summary>
+    public const float FireDelay = 0.4f;
+
+    /// <summary>The gun power handed over at play start: lighter than a fresh roster's 120, because the range's
+    /// target is a light test ragdoll. At 120 a struck part flies out of its nail's reach before the nail has
+    /// caught up with it, so the nail meets the wall and the part in the same step and pins only itself.</summary>
+    public const float GunPower = 30f;
 
     /// <summary>The rope force while a power is armed, and a full bar.</summary>
     public const float ArmedForce = 30f;

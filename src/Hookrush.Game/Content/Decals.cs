@@ -20,82 +20,93 @@ public static class Decals
     private const int TextureSize = 128;
     private const int CrackSeed = 6100, BloodSeed = 1700;
 
-    /// <summary>The four crack templates, "Crack_6_pre" to "Crack_9_pre", about 0.7 across before a wall scales them.</summary>
+    /// <summary>The four crack templates, "Crack_6_pre" to "Crack_9_pre", about 0.55 across before a wall scales them.</summary>
     public static Template[] Cracks()
     {
         var templates = new Template[CrackNames.Length];
         for (int i = 0; i < templates.Length; i++)
         {
             Texture texture = CrackTexture(CrackSeed + i);
-            templates[i] = Mark(CrackNames[i], texture, Palette.Crack, glossiness: 0f, size: 0.7f, hidesBehind: false);
+            templates[i] = Mark(CrackNames[i], texture, Palette.Crack, glossiness: 0f, size: 0.55f, hidesBehind: false);
         }
         return templates;
     }
 
-    /// <summary>The four blood templates, "Blood_1_pre" to "Blood_4_pre", about 0.45 across before a wall scales them.</summary>
+    /// <summary>The four blood templates, "Blood_1_pre" to "Blood_4_pre", about 0.6 across before a wall scales them.</summary>
     public static Template[] Blood()
     {
         var templates = new Template[BloodNames.Length];
         for (int i = 0; i < templates.Length; i++)
         {
             Texture texture = BloodTexture(BloodSeed + i);
-            templates[i] = Mark(BloodNames[i], texture, Palette.Blood, glossiness: 0.85f, size: 0.45f, hidesBehind: true);
+            templates[i] = Mark(BloodNames[i], texture, Palette.Blood, glossiness: 0.85f, size: 0.6f, hidesBehind: true);
         }
         return templates;
     }
 
-    /// <summary>A crack: a small dark dent with five to eight jagged spokes, each forking once or twice.</summary>
+    /// <summary>A crack: a dark dent with six to nine jagged spokes, thick at the dent and thinning outwards,
+    /// some of them forking once.</summary>
     public static Texture CrackTexture(int seed)
     {
         var random = new GameRandom(seed);
         var strokes = new List<Stroke>();
-        int spokes = random.Range(5, 9);
+        int spokes = random.Range(6, 10);
         for (int i = 0; i < spokes; i++)
         {
             float angle = (i + random.Range(-0.3f, 0.3f)) * MathF.Tau / spokes;
-            AddJaggedLine(strokes, random, new Vector2(0.5f), angle, random.Range(0.28f, 0.4f), 0.024f, forks: 2);
+            AddJaggedLine(strokes, random, new Vector2(0.5f), angle, random.Range(0.26f, 0.42f), 0.04f, forks: 1);
         }
+        var dent = new float[9];
+        for (int i = 0; i < dent.Length; i++) dent[i] = random.Range(0.06f, 0.1f);
         var texture = new Texture("Crack " + seed, TextureSize, TextureSize);
         Paint(texture, uv =>
         {
-            float coverage = Edge(0.055f - Vector2.Distance(uv, new Vector2(0.5f)), 0.012f);
+            Vector2 d = uv - new Vector2(0.5f);
+            float around = (MathF.Atan2(d.Y, d.X) / MathF.Tau + 1f) % 1f * dent.Length;
+            int k = (int)around;
+            float rim = Mathx.Lerp(dent[k % dent.Length], dent[(k + 1) % dent.Length], around - k);
+            float coverage = Edge(rim - d.Length(), 0.01f);
             foreach (Stroke s in strokes) coverage = MathF.Max(coverage, s.Coverage(uv));
             return (coverage, 1f);
         });
         return texture;
     }
 
-    /// <summary>A splat: a lumpy pool that runs into streaks, with droplets flung round it; lighter in its
-    /// middle so the gloss reads as wet.</summary>
+    /// <summary>A splat: a lumpy pool with tapering streaks thrown out of it, each ending in a drop, and a few
+    /// droplets flung further; lighter in its middle so the gloss reads as wet.</summary>
     public static Texture BloodTexture(int seed)
     {
         var random = new GameRandom(seed);
-        var blobs = new List<(Vector2 Centre, float Radius)>();
-        for (int i = 0; i < 6; i++)
-            blobs.Add((new Vector2(0.5f) + random.InsideUnitCircle() * 0.09f, random.Range(0.1f, 0.16f)));
-        int streaks = random.Range(3, 6);
-        for (int i = 0; i < streaks; i++)
+        var pool = new List<(Vector2 Centre, float Radius)>();
+        for (int i = 0; i < 6; i++) pool.Add((new Vector2(0.5f) + random.InsideUnitCircle() * 0.11f, random.Range(0.04f, 0.075f)));
+        var streaks = new List<Stroke>();
+        var drops = new List<(Vector2 Centre, float Radius)>();
+        int count = random.Range(4, 8);
+        for (int i = 0; i < count; i++)
         {
-            float angle = random.Range(0f, MathF.Tau), reach = random.Range(0.26f, 0.42f);
+            float angle = (i + random.Range(-0.35f, 0.35f)) * MathF.Tau / count;
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            for (float t = 0.15f; t <= reach; t += 0.03f)
-                blobs.Add((new Vector2(0.5f) + direction * t, 0.055f * (1f - t / (reach + 0.05f)) + 0.012f));
+            float reach = random.Range(0.24f, 0.4f);
+            AddTaperedStreak(streaks, new Vector2(0.5f), direction, reach, random.Range(0.05f, 0.075f));
+            drops.Add((new Vector2(0.5f) + direction * reach, random.Range(0.022f, 0.034f)));
         }
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 8; i++)
         {
             float angle = random.Range(0f, MathF.Tau), distance = random.Range(0.3f, 0.45f);
-            blobs.Add((new Vector2(0.5f) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance, random.Range(0.012f, 0.03f)));
+            drops.Add((new Vector2(0.5f) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance, random.Range(0.01f, 0.022f)));
         }
         var texture = new Texture("Blood " + seed, TextureSize, TextureSize);
         Paint(texture, uv =>
         {
-            // Metaballs: the blobs' fields add up, so neighbours merge into one organic shape.
+            // The pool's blobs add up as metaballs, so they merge into one organic shape.
             float field = 0f;
-            foreach ((Vector2 centre, float radius) in blobs)
+            foreach ((Vector2 centre, float radius) in pool)
                 field += radius * radius / MathF.Max(Vector2.DistanceSquared(uv, centre), 1e-6f);
             float coverage = Math.Clamp((field - 1f) * 4f, 0f, 1f);
-            float depth = Math.Clamp((field - 1f) * 0.25f, 0f, 1f);
-            return (coverage, 0.72f + 0.28f * depth);
+            foreach (Stroke streak in streaks) coverage = MathF.Max(coverage, streak.Coverage(uv));
+            foreach ((Vector2 centre, float radius) in drops) coverage = MathF.Max(coverage, Edge(radius - Vector2.Distance(uv, centre), 0.008f));
+            float depth = Math.Clamp((field - 1f) * 0.3f, 0f, 1f);
+            return (coverage, 0.74f + 0.26f * depth);
         });
         return texture;
     }
@@ -123,13 +134,24 @@ public static class Decals
         Vector2 at = from;
         for (int i = 0; i < steps; i++)
         {
-            float heading = angle + random.Range(-0.45f, 0.45f);
+            float heading = angle + random.Range(-0.3f, 0.3f);
             Vector2 next = at + new Vector2(MathF.Cos(heading), MathF.Sin(heading)) * (length / steps);
-            float w = width * (1f - i / (float)steps) + 0.004f;
+            float w = width * (1f - i / (float)steps) + 0.006f;
             strokes.Add(new Stroke(at, next, w));
-            if (forks > 0 && i is 1 or 3 && random.Value < 0.7f)
+            if (forks > 0 && i is 1 or 3 && random.Value < 0.5f)
                 AddJaggedLine(strokes, random, next, angle + random.Range(0.5f, 1f) * (random.Value < 0.5f ? -1f : 1f), length * 0.45f, w * 0.7f, forks - 1);
             at = next;
+        }
+    }
+
+    /// <summary>A streak of short strokes narrowing from width at its start to a thread at its end.</summary>
+    private static void AddTaperedStreak(List<Stroke> strokes, Vector2 from, Vector2 direction, float length, float width)
+    {
+        const int steps = 6;
+        for (int i = 0; i < steps; i++)
+        {
+            float t0 = i / (float)steps, t1 = (i + 1) / (float)steps;
+            strokes.Add(new Stroke(from + direction * (length * t0), from + direction * (length * t1), Mathx.Lerp(width, 0.012f, t0)));
         }
     }
 

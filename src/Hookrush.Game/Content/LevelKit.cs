@@ -64,7 +64,7 @@ public static class LevelKit
     /// <summary>The 18 pool templates by id.</summary>
     public static Template[] PoolTemplates(IReadOnlyList<ChainLink> links, IReadOnlyList<Template> blood) =>
     [
-        WeaponTemplates.Projectile(links),
+        WeaponTemplates.Projectile(links, WeaponTemplates.LockedRopes(links)),
         EffectTemplates.HitSpray(),
         EffectTemplates.BarrelBlast(strong: false),
         EffectTemplates.BarrelBlast(strong: true),

@@ -26,7 +26,7 @@ public static class Models
 
     /// <summary>A flat washer behind a nail's head.</summary>
     public static Mesh Washer { get; } = new MeshBuilder()
-        .Add(PrimitiveShape.Cylinder, new Vector3(0f, 0f, NailHead - 0.03f), AlongZ, new Vector3(0.15f, 0.012f, 0.15f))
+        .Add(PrimitiveShape.Cylinder, new Vector3(0f, 0f, NailHead - 0.025f), AlongZ, new Vector3(0.11f, 0.01f, 0.11f))
         .Build("Washer");
 
     /// <summary>The gun's long barrel with its fat muzzle ring and a sight, in the barrel's frame.</summary>

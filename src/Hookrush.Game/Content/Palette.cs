@@ -20,7 +20,7 @@ public static class Palette
     public static readonly Color GunStripe = new(1f, 0.86f, 0.2f);
     public static readonly Color NailSteel = new(0.78f, 0.8f, 0.84f);
 
-    public static readonly Color Blood = new(0.66f, 0.02f, 0.06f);
+    public static readonly Color Blood = new(0.78f, 0.03f, 0.07f);
     public static readonly Color Crack = new(0.13f, 0.11f, 0.1f);
 
     /// <summary>The figures' colour, and what their parts turn to when they die.</summary>

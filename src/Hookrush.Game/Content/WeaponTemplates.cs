@@ -30,6 +30,7 @@ public static class WeaponTemplates
     // A locked nail sits half a unit short of what was struck; its trigger reaches on into it.
     private static readonly Vector3 NailTriggerCentre = new(0f, 0f, 0.4f), NailTriggerSize = new(0.14f, 0.14f, 1.2f);
     private const float NailSink = 0.3f;
+    private const float GunScale = 0.6f;
 
     /// <summary>The two link templates every chain of a level is drawn from; recolouring them recolours all chains.</summary>
     public static ChainLink[] ChainLinks(Color color) => [new ChainLink("Chain link A", color), new ChainLink("Chain link B", color)];
@@ -41,23 +42,26 @@ public static class WeaponTemplates
         node.Tag = "Player";
         node.AddComponent<PlayerMovement>();
         node.AddComponent<RigidBody>(b => b.IsKinematic = true);
-        // Wide enough to hold the muzzle however the gun turns: every flight's first contact is the player.
+        // Wide enough to hold a projectile still after its first step (0.6) however the gun turns, so every
+        // flight's first contact is the player's own body.
         node.AddComponent<CapsuleCollider>(c =>
         {
-            c.Radius = 0.75f;
+            c.Radius = 0.95f;
             c.Height = 2.2f;
-            c.Center = new Vector3(0.1f, -0.5f, 0.3f);
+            c.Center = new Vector3(0.15f, -0.5f, 0.35f);
         });
         AddGun(node, shotSound);
     });
 
-    /// <summary>The rope projectile of pool 0: nail, trigger, body, trailing chain, trails and power auras.</summary>
-    public static Template Projectile(IReadOnlyList<ChainLink> links)
+    /// <summary>The rope projectile of pool 0: nail, trigger, body, trailing chain, trails and power auras,
+    /// leaving one of the four locked ropes where it strikes.</summary>
+    public static Template Projectile(IReadOnlyList<ChainLink> links, Template[] lockedRopes)
     {
         var nail = new Material("Projectile nail") { Color = Palette.NailSteel, Glossiness = 0.7f };
         var washer = new Material("Nail washer") { Color = Palette.Blood, Glossiness = 0.5f };
         return new Template("RopeProjectile", node =>
         {
+            // The washer's colour is the projectile's own, handed to enemies as their hit spray's tint.
             node.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = Models.Washer;
@@ -74,14 +78,22 @@ public static class WeaponTemplates
                 c.Size = ProjectileTriggerSize;
                 c.Center = new Vector3(0f, 0f, Models.NailTip - ProjectileTriggerSize.Z / 2f);
             });
-            node.AddComponent<RopeGunMover>(m => m.speed = ProjectileSpeed);
-            node.AddComponent<Rope>();
-            Renderer(node, "Nail", Models.Nail, nail);
-            AddTrailingChain(node, links);
-            EffectTemplates.TrailGlow(node.CreateChild("Trail Glow"));
-            EffectTemplates.TrailSparks(node.CreateChild("Trail Sparks"));
-            Aura(node, "Super Power", Palette.PowerGold);
-            Aura(node, "Special Power", Palette.PowerViolet);
+            MeshRenderer nailRenderer = Renderer(node, "Nail", Models.Nail, nail).GetComponent<MeshRenderer>()!;
+            ChainRenderer chain = AddTrailingChain(node, links);
+            ParticleSystem glow = EffectTemplates.TrailGlow(node.CreateChild("Trail Glow"));
+            ParticleSystem sparks = EffectTemplates.TrailSparks(node.CreateChild("Trail Sparks"));
+            Node super = Aura(node, "Super Power", Palette.PowerGold);
+            Node special = Aura(node, "Special Power", Palette.PowerViolet);
+            node.AddComponent<RopeGunMover>(m =>
+            {
+                m.speed = ProjectileSpeed;
+                m.LockedRope = lockedRopes;
+                m.RopeRenderer = [chain];
+                m.SuperPowerParicle = super;
+                m.SpecialPowerParticle = special;
+                m.TrailEffects = [glow, sparks, null, null, null, null];
+            });
+            node.AddComponent<Rope>(r => r.nailRenderer = nailRenderer);
         });
     }
 
@@ -89,10 +101,10 @@ public static class WeaponTemplates
     /// root, [2] and [3] the same two for a boss, with a bigger nail and a longer chain.</summary>
     public static Template[] LockedRopes(IReadOnlyList<ChainLink> links) =>
     [
-        LockedRope("LockedRope_Body", links, nailScale: 1f, chainLength: 1.3f),
-        LockedRope("LockedRope_Limb", links, nailScale: 1f, chainLength: 0.9f),
-        LockedRope("LockedRope_BossBody", links, nailScale: 1.5f, chainLength: 1.8f),
-        LockedRope("LockedRope_BossLimb", links, nailScale: 1.5f, chainLength: 1.3f),
+        LockedRope("LockedRope_Body", links, nailScale: 1f, chainLength: 0.9f),
+        LockedRope("LockedRope_Limb", links, nailScale: 1f, chainLength: 0.6f),
+        LockedRope("LockedRope_BossBody", links, nailScale: 1.5f, chainLength: 1.3f),
+        LockedRope("LockedRope_BossLimb", links, nailScale: 1.5f, chainLength: 0.9f),
     ];
 
     private static void AddGun(Node character, AudioClip shotSound)
@@ -118,25 +130,35 @@ public static class WeaponTemplates
             g.firedelay = EditorFireDelay;
             g.Enabled = false;
         });
+        // The gun's own units are larger than the world's, so the recoil's fixed kick of 0.3 back is a jolt
+        // rather than a lunge at the camera; its parts are scaled back up to full size.
+        gun.Transform.LocalScale = new Vector3(GunScale);
         Node recoil = gun.CreateChild("Recoil");
         recoil.Layer = Layers.Gun;
-        Node barrel = Renderer(recoil, "Barrel", Models.GunBarrel, metal);
-        barrel.Transform.LocalPosition = new Vector3(0f, 0.01f, 0.16f);
+        Node barrel = GunPart(recoil, "Barrel", Models.GunBarrel, metal, new Vector3(0f, 0.01f, 0.16f));
         barrel.CreateChild("Muzzle").Transform.LocalPosition = Models.MuzzlePoint;
-        Renderer(recoil, "Body", Models.GunBody, body);
-        Renderer(recoil, "Grip", Models.GunGrip, grip);
-        Renderer(recoil, "Trim", Models.GunTrim, trim);
+        GunPart(recoil, "Body", Models.GunBody, body, Vector3.Zero);
+        GunPart(recoil, "Grip", Models.GunGrip, grip, Vector3.Zero);
+        GunPart(recoil, "Trim", Models.GunTrim, trim, Vector3.Zero);
+    }
+
+    private static Node GunPart(Node recoil, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        Node part = Renderer(recoil, name, mesh, material);
+        part.Transform.LocalPosition = position / GunScale;
+        part.Transform.LocalScale = new Vector3(1f / GunScale);
+        return part;
     }
 
     /// <summary>A chain pinned behind the nail's head and trailing free behind it as it flies.</summary>
-    private static void AddTrailingChain(Node projectile, IReadOnlyList<ChainLink> links)
+    private static ChainRenderer AddTrailingChain(Node projectile, IReadOnlyList<ChainLink> links)
     {
         Node chain = projectile.CreateChild("Chain");
-        // The rope lays itself out along its node's forward, so this node faces back along the flight.
-        chain.Transform.LocalRotation = Rotations.AngleAxis(180f, Vectors.Up);
+        // The rope lays itself out ahead along the flight and the nail drags it round behind within a few
+        // steps; laid out behind, it would start at the camera.
         chain.AddComponent<VerletRope>(r =>
         {
-            r.RestLength = 2.2f;
+            r.RestLength = 1.6f;
             r.Resolution = 0.15f;
             r.Iterations = 10;
         });
@@ -146,7 +168,7 @@ public static class WeaponTemplates
             a.Particle = 0;
             a.LocalPoint = new Vector3(0f, 0f, Models.NailHead - 0.05f);
         });
-        AddChainRenderer(chain, links, spacing: 0.09f, scale: 1.1f);
+        return AddChainRenderer(chain, links, spacing: 0.09f, scale: 1.1f);
     }
 
     private static Template LockedRope(string name, IReadOnlyList<ChainLink> links, float nailScale, float chainLength)
@@ -155,28 +177,40 @@ public static class WeaponTemplates
         var sign = new Material("Explosion sign") { Color = new Color(1f, 0.15f, 0.05f, 0.55f), Glossiness = 0.8f };
         return new Template(name, node =>
         {
-            node.AddComponent<LockedRope>();
             Node nail = AddAttachedNail(node, nailScale, nailMaterial, sign);
+            Node joint = AddJointObject(node);
             node.AddComponent<VerletRope>(r =>
             {
                 r.RestLength = chainLength;
                 r.Resolution = 0.12f;
                 r.Damping = 1.5f;
             });
-            // Both ends leave the nail's head straight back, so the chain hangs from it as a loop.
-            (int Particle, Vector3 Point)[] pins =
+            // The chain leaves the nail's head straight back and hangs from it. The two attachments of its free
+            // end hold nothing: only a binding to a target would give them one.
+            (int Particle, Node? Target, Vector3 Point)[] pins =
             [
-                (0, new(-0.04f, 0f, -0.02f)), (1, new(-0.07f, -0.02f, -0.13f)),
-                (-2, new(0.07f, -0.02f, -0.13f)), (-1, new(0.04f, 0f, -0.02f)),
+                (0, nail, new(0f, 0f, -0.02f)), (1, nail, new(0f, -0.01f, -0.14f)), (-1, null, default), (-2, null, default),
             ];
-            foreach ((int particle, Vector3 point) in pins)
-                node.AddComponent<RopeAttachment>(a =>
+            var attachments = new RopeAttachment[pins.Length];
+            for (int i = 0; i < pins.Length; i++)
+            {
+                (int particle, Node? target, Vector3 point) = pins[i];
+                attachments[i] = node.AddComponent<RopeAttachment>(a =>
                 {
-                    a.Target = nail;
+                    a.Target = target;
                     a.Particle = particle;
                     a.LocalPoint = point;
                 });
-            AddChainRenderer(node, links, spacing: 0.12f, scale: 1.35f);
+            }
+            ChainRenderer chain = AddChainRenderer(node, links, spacing: 0.12f, scale: 1.35f);
+            node.AddComponent<LockedRope>(l =>
+            {
+                l.RopeRenderer = chain;
+                l.t = attachments;
+                l.jointObject = joint;
+                l.JointRB = joint.GetComponent<RigidBody>();
+                l.fixedJoint = joint.GetComponent<FixedJoint>();
+            });
         });
     }
 
@@ -197,17 +231,34 @@ public static class WeaponTemplates
             c.Center = NailTriggerCentre;
             c.Size = NailTriggerSize;
         });
-        nail.AddComponent<AttachedNail>();
-        Renderer(nail, "Nail Mesh", Models.Nail, material).Transform.LocalPosition = new Vector3(0f, 0f, NailSink);
-        nail.CreateChild("Ray Origin").Transform.LocalPosition = new Vector3(0f, 0f, -0.4f);
+        Node mesh = Renderer(nail, "Nail Mesh", Models.Nail, material);
+        mesh.Transform.LocalPosition = new Vector3(0f, 0f, NailSink);
+        Node rayOrigin = nail.CreateChild("Ray Origin");
+        rayOrigin.Transform.LocalPosition = new Vector3(0f, 0f, -0.4f);
         Node explosionSign = Renderer(nail, "Explosion Sign", PrimitiveMeshes.Get(PrimitiveShape.Sphere), sign);
         explosionSign.Transform.LocalScale = new Vector3(0.35f);
         EffectTemplates.PowerAura(explosionSign, Palette.Flame);
         explosionSign.SetActive(false);
+        nail.AddComponent<AttachedNail>(n =>
+        {
+            n.raycastObject = rayOrigin;
+            n.explosionSign = explosionSign;
+            n.nailRenderer = mesh.GetComponent<MeshRenderer>();
+        });
         return nail;
     }
 
-    private static void AddChainRenderer(Node node, IReadOnlyList<ChainLink> links, float spacing, float scale) =>
+    /// <summary>The rope's extra joint node, inactive: only a binding of the rope to a target would use it.</summary>
+    private static Node AddJointObject(Node lockedRope)
+    {
+        Node joint = lockedRope.CreateChild("Joint");
+        joint.SetActive(false);
+        joint.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        joint.AddComponent<FixedJoint>();
+        return joint;
+    }
+
+    private static ChainRenderer AddChainRenderer(Node node, IReadOnlyList<ChainLink> links, float spacing, float scale) =>
         node.AddComponent<ChainRenderer>(c =>
         {
             c.LinkTemplates.AddRange(links);
@@ -215,11 +266,12 @@ public static class WeaponTemplates
             c.LinkScale = new Vector3(scale);
         });
 
-    private static void Aura(Node projectile, string name, Color color)
+    private static Node Aura(Node projectile, string name, Color color)
     {
         Node aura = projectile.CreateChild(name);
         EffectTemplates.PowerAura(aura, color);
         aura.SetActive(false);
+        return aura;
     }
 
     private static Node Renderer(Node parent, string name, Mesh mesh, Material material)
