@@ -14,15 +14,16 @@ namespace Hookrush.Game.Tests.Content;
 
 /// <summary>
 /// A level made of the level kit's shared parts alone, headless with scripted touches on the portrait
-/// reference screen and a recording sound device, plus a wall across the view ten units ahead of the
-/// camera, where the gun's aim meets it. Start() runs the first frame and starts play as the HUD would.
+/// reference screen and a recording sound device, and unless told otherwise a wall across the view ten
+/// units ahead of the camera, where the gun's aim meets it. Start() runs the first frame and starts play as
+/// the HUD would.
 /// </summary>
 public sealed class KitLevel : IDisposable
 {
     public static readonly Vector3 PlayerPosition = new(0f, 1.6f, 0f);
     public const float WallZ = 9.5f;
 
-    public KitLevel()
+    public KitLevel(bool wall = true)
     {
         Runner = new HeadlessRunner(1, Log);
         var input = new Input(Touches);
@@ -30,7 +31,7 @@ public sealed class KitLevel : IDisposable
         Loop.AddSystem(new EventSystem(input));
         Loop.AddSystem(new AudioSystem(Sound));
         Parts = LevelKit.Build(Loop, PlayerPosition, Quaternion.Identity, [new EnemyData { Name = "Test", Point = 5 }]);
-        Wall = AddWall();
+        if (wall) AddWall();
     }
 
     public RecordingLog Log { get; } = new();
@@ -45,16 +46,14 @@ public sealed class KitLevel : IDisposable
 
     public LevelParts Parts { get; }
 
-    public LX_Wall Wall { get; }
-
     public static Vector2 ScreenCentre => new(540f, 960f);
 
     /// <summary>Runs the first frame, then gives the gun its fire delay and power and enables it.</summary>
-    public void Start()
+    public void Start(float fireDelay = 0.4f)
     {
         Runner.Step();
         Parts.GameManager.Upgrade(30f);
-        Parts.Gun.SetupFireDelay(0.4f);
+        Parts.Gun.SetupFireDelay(fireDelay);
         Parts.Gun.Enabled = true;
     }
 
@@ -76,7 +75,7 @@ public sealed class KitLevel : IDisposable
         return found;
     }
 
-    private LX_Wall AddWall()
+    private void AddWall()
     {
         Node wall = Loop.CreateNode("Wall");
         wall.Layer = Layers.Wall;
@@ -84,7 +83,7 @@ public sealed class KitLevel : IDisposable
         wall.Transform.LocalScale = new Vector3(30f, 20f, 0.5f);
         wall.AddComponent<RigidBody>(b => b.IsKinematic = true);
         wall.AddComponent<BoxCollider>();
-        return wall.AddComponent<LX_Wall>();
+        wall.AddComponent<LX_Wall>();
     }
 
     public void Dispose() => Loop.Dispose();
