@@ -6,7 +6,6 @@ using Hookrush.Game.Weapon;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Rendering;
-using Hookrush.Platform.Rope;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
 

@@ -5,7 +5,6 @@ using Hookrush.Game.LevelObjects;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Physics;
-using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
 using Hookrush.Platform.Ui;
