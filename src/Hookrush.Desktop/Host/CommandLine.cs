@@ -31,6 +31,12 @@ internal sealed class CommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<string?> _script = new("--script")
+    {
+        Description = $"Play scripted touches and keys into the game at set frames: {string.Join(" or ", InputScripts.Names)}",
+        HelpName = "NAME",
+    };
+
     private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
 
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
@@ -45,6 +51,7 @@ internal sealed class CommandLine
         _root.Options.Add(_screenshot);
         _root.Options.Add(_frames);
         _root.Options.Add(_sandbox);
+        _root.Options.Add(_script);
         _root.Options.Add(_checkLevels);
     }
 
@@ -83,6 +90,7 @@ internal sealed class CommandLine
             ScreenshotPath = result.GetValue(_screenshot),
             Frames = result.GetValue(_frames),
             Sandbox = result.GetResult(_sandbox) == null ? null : result.GetValue(_sandbox) ?? SandboxScenes.DefaultName,
+            Script = ReadScript(result.GetValue(_script), problems),
             CheckLevels = result.GetValue(_checkLevels),
         };
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
@@ -94,6 +102,14 @@ internal sealed class CommandLine
             problems.Add($"there is no sandbox \"{options.Sandbox}\"; the sandboxes are {string.Join(", ", SandboxScenes.Names)}");
         if (options.ScreenshotPath != null) CheckScreenshotPath(options.ScreenshotPath, problems);
         return problems.Count == 0 ? options : null;
+    }
+
+    private static InputScript? ReadScript(string? name, List<string> problems)
+    {
+        if (name == null) return null;
+        InputScript? script = InputScripts.Find(name);
+        if (script == null) problems.Add($"there is no input script \"{name}\"; the scripts are {string.Join(", ", InputScripts.Names)}");
+        return script;
     }
 
     private static void CheckScreenshotPath(string path, List<string> problems)

@@ -24,6 +24,9 @@ internal sealed record HostOptions
     /// <summary>The sandbox scene to show, or null for the game.</summary>
     public string? Sandbox { get; init; }
 
+    /// <summary>Scripted touches and keys played on top of the devices, or null.</summary>
+    public InputScript? Script { get; init; }
+
     /// <summary>Check the level files and exit instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 

@@ -87,7 +87,13 @@ public class PlayerMovement : Behaviour, ITriggerHandler, ICollisionHandler
         MyTransform = Transform;
         i = 0;
         audioSource = GetComponent<AudioSource>();
-        len = wayPointParent!.ChildCount;
+        if (wayPointParent == null)
+        {
+            // A scene without a path, such as the range, keeps its character where it stands.
+            Loop.Log.Write($"{Node.Name} has no waypoints to walk and stays where it stands");
+            return;
+        }
+        len = wayPointParent.ChildCount;
         waypoints = new Transform[len];
         for (int k = 0; k < len; k++) waypoints[k] = wayPointParent.GetChild(k);
         _winLen = len - 1;

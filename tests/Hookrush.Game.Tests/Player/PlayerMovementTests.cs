@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hookrush.Game.Enemies;
+using Hookrush.Game.Player;
+using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Platform.Animation;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
@@ -295,6 +297,21 @@ public class PlayerMovementTests
 
         Assert.Equal(at, walk.Position);
         Assert.Equal(facing, walk.Character.Transform.Rotation);
+    }
+
+    [Fact]
+    public void A_character_without_waypoints_stands_where_it_is_and_leaves_the_gates_alone()
+    {
+        using var level = new LevelFixture();
+        Node character = level.Loop.CreateNode("Player");
+        character.Transform.Position = new Vector3(0f, 1.6f, 0f);
+        character.AddComponent<PlayerMovement>(w => w.look = true);
+        level.Start();
+        level.Runner.RunFor(1.5f);
+
+        Assert.Equal(new Vector3(0f, 1.6f, 0f), character.Transform.Position);
+        Assert.False(level.GameManager.InitFloor);
+        Assert.Contains("Player has no waypoints to walk and stays where it stands", level.Log.Lines);
     }
 
     private static void AddSolidBody(Node character)
