@@ -7,9 +7,12 @@ using Hookrush.Game.Tests.Core;
 using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Tests.Player;
 using Hookrush.Platform.Audio;
+using Hookrush.Platform.Input;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Services;
+using Hookrush.Platform.Ui;
 using PhysicsQueries = Hookrush.Platform.Physics.Physics;
 
 namespace Hookrush.Game.Tests.Levels;
@@ -87,31 +90,32 @@ public class LevelBuilderTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void On_a_shipped_level_cleared_of_enemies_the_walker_walks_its_floors_to_the_win(int number)
+    public void A_shipped_level_built_with_the_shared_parts_is_walked_to_the_win_once_its_floors_are_clear(int number)
     {
         LevelData level = LevelLibrary.Load(LevelLibrary.DefaultFolder).Find(number)!.Level!;
-        using var fixture = new LevelFixture();
-        var hud = fixture.Managers.AddComponent<RecordingUi>();
-        fixture.Managers.AddComponent<BossCutScene>();
-        LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, level);
-        Node character = fixture.Loop.CreateNode("Player");
-        character.Transform.Position = geometry.WayPoints.GetChild(0).Transform.Position;
-        AudioSource footsteps = character.AddComponent<AudioSource>();
-        PlayerMovement walker = character.AddComponent<PlayerMovement>(w =>
-        {
-            w.wayPointParent = geometry.WayPoints.Transform;
-            w._enemyParent = geometry.Enemies.Transform;
-            w.groundLayer = Layers.GetMask("Ground");
-        });
-        fixture.Start();
-        walker.SetEnemyTargets();
-        fixture.Runner.RunFor(1.5f);
+        var runner = new HeadlessRunner(1, new RecordingLog());
+        using GameLoop loop = runner.Loop;
+        var input = new Input(new ScriptedInput());
+        loop.AddSystem(input);
+        loop.AddSystem(new EventSystem(input));
+        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
+        var hud = loop.CreateNode("HUD").AddComponent<RecordingUi>();
 
-        var volumes = new List<float>();
-        fixture.Runner.BeforeFrame = _ => volumes.Add(footsteps.Volume);
-        Assert.True(fixture.Runner.RunUntil(() => hud.Calls.Count > 0, 20f));
+        LevelScene scene = LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(t => new EnemyData { EnemyID = t }).ToArray());
+
+        Node character = scene.Parts.Character;
+        Assert.Same(scene.Walker, character.GetComponent<PlayerMovement>());
+        Assert.Equal(scene.Geometry.WayPoints.GetChild(0).Transform.Position, character.Transform.Position);
+        Assert.True(Vector3.Dot(character.Transform.Forward, Vectors.Forward) > 0.999f, "facing the second waypoint");
+        Assert.Same(scene.Geometry.WayPoints.Transform, scene.Walker.wayPointParent);
+        Assert.Same(scene.Geometry.Enemies.Transform, scene.Walker._enemyParent);
+        Assert.NotNull(BossCutScene.Instance);
+
+        runner.Step();
+        scene.Walker.SetEnemyTargets();
+        Assert.True(runner.RunUntil(() => hud.Calls.Count > 0, 20f));
         Assert.Equal(["LevelFinish(1)"], hud.Calls);
-        Assert.Equal(level.FightFloors + 1, walker.i);
-        Assert.Contains(1f, volumes);
+        Assert.Equal(level.FightFloors + 1, scene.Walker.i);
+        Assert.Same(scene.Walker, scene.Parts.GameManager.playerMovement);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hookrush.Game.Content;
+using Hookrush.Game.Enemies;
 using Hookrush.Game.LevelObjects;
 using Hookrush.Game.Player;
 using Hookrush.Platform.Mathematics;
@@ -9,8 +11,9 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Game.Core.Levels;
 
 /// <summary>
-/// Turns a checked level into scene nodes: floors and walls as static colliders, the walker's path, and
-/// below it all the kill volume and "WorldGround", which an enemy's fall ray finds when no floor is under it.
+/// Turns a checked level into its scene: floors and walls as static colliders, the walker's path, below it
+/// all the kill volume and "WorldGround", which an enemy's fall ray finds when no floor is under it, and
+/// the shared parts of every level with the character on the path.
 /// </summary>
 public static class LevelBuilder
 {
@@ -27,8 +30,30 @@ public static class LevelBuilder
     /// <summary>How far the volumes below reach beyond the level on every side.</summary>
     private const float Margin = 150f;
 
-    private static readonly Color FloorColor = new(0.86f, 0.8f, 0.68f);
-    private static readonly Color WallColor = new(0.76f, 0.72f, 0.68f);
+    /// <summary>The walker's turning rate while it faces where it goes or whom it fights.</summary>
+    private const float TurnRate = 5f;
+
+    /// <summary>Enemies farther than this are not looked at.</summary>
+    private const float LookReach = 30f;
+
+    /// <summary>Builds the level's scene: its geometry, then the shared parts with the character on the first
+    /// waypoint facing the second, the walker wired to the path, and the boss cut scene every level has.</summary>
+    public static LevelScene Build(GameLoop loop, LevelData level, EnemyData[] enemyTypes)
+    {
+        LevelGeometry geometry = BuildGeometry(loop, level);
+        Vector3 start = geometry.WayPoints.GetChild(0).Transform.Position;
+        Vector3 ahead = geometry.WayPoints.GetChild(1).Transform.Position - start;
+        LevelParts parts = LevelKit.Build(loop, start, Rotations.LookRotation(ahead with { Y = 0f }), enemyTypes);
+        PlayerMovement walker = parts.Character.GetComponent<PlayerMovement>()!;
+        walker.wayPointParent = geometry.WayPoints.Transform;
+        walker._enemyParent = geometry.Enemies.Transform;
+        walker.look = true;
+        walker.rotSpeed = TurnRate;
+        walker._ignoreDistance = LookReach;
+        walker.groundLayer = Layers.GetMask("Ground");
+        parts.GameManager.Node.AddComponent<BossCutScene>();
+        return new LevelScene(geometry, parts, walker);
+    }
 
     /// <summary>Builds the level's geometry under a new root node named after the level.</summary>
     public static LevelGeometry BuildGeometry(GameLoop loop, LevelData level)
@@ -37,8 +62,8 @@ public static class LevelBuilder
         Node wayPoints = root.CreateChild("WayPoints");
         for (int k = 0; k < level.Waypoints.Count; k++)
             wayPoints.CreateChild("WayPoint " + k).Transform.Position = level.Waypoints[k] + new Vector3(0f, EyeHeight, 0f);
-        AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, new Material("Floor") { Color = FloorColor }, onTop: false);
-        Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, new Material("Wall") { Color = WallColor }, onTop: true);
+        AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, new Material("Floor") { Color = Palette.Sand }, onTop: false);
+        Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, new Material("Wall") { Color = Palette.WarmGrey }, onTop: true);
         foreach (Node wall in walls.Children) wall.AddComponent<LX_Wall>();
         AddVolumesBelow(root, level);
         return new LevelGeometry(root, wayPoints, root.CreateChild("Enemies"));
