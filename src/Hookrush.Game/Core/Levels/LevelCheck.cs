@@ -7,7 +7,8 @@ public static class LevelCheck
     public static int Run(string folder, TextWriter output)
     {
         LevelLibrary library = LevelLibrary.Load(folder);
-        if (library.Files.Count == 0) output.WriteLine($"no level files in {folder}");
+        if (library.FolderProblem != null) output.WriteLine($"cannot list the level files in {folder}: {library.FolderProblem}");
+        else if (library.Files.Count == 0) output.WriteLine($"no level files in {folder}");
         foreach (string line in Lines(library)) output.WriteLine(line);
         return library.AllValid ? 0 : 1;
     }

@@ -3,9 +3,10 @@ namespace Hookrush.Game.Core.Levels;
 /// <summary>Every level file of a folder, loaded and checked: "LEVEL 1.json" on without a gap.</summary>
 public sealed class LevelLibrary
 {
-    private LevelLibrary(string folder, IReadOnlyList<LevelLoadResult> files, IReadOnlyList<int> missing)
+    private LevelLibrary(string folder, string? folderProblem, IReadOnlyList<LevelLoadResult> files, IReadOnlyList<int> missing)
     {
         Folder = folder;
+        FolderProblem = folderProblem;
         Files = files;
         Missing = missing;
     }
@@ -14,6 +15,9 @@ public sealed class LevelLibrary
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Levels");
 
     public string Folder { get; }
+
+    /// <summary>Why the folder could not be listed, or null.</summary>
+    public string? FolderProblem { get; }
 
     /// <summary>Every .json file of the folder, in level order; misnamed files last.</summary>
     public IReadOnlyList<LevelLoadResult> Files { get; }
@@ -29,7 +33,16 @@ public sealed class LevelLibrary
 
     public static LevelLibrary Load(string folder)
     {
-        string[] paths = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + LevelFile.Extension) : [];
+        string[] paths = [];
+        string? problem = null;
+        try
+        {
+            if (Directory.Exists(folder)) paths = Directory.GetFiles(folder, "*" + LevelFile.Extension);
+        }
+        catch (Exception listing) when (listing is IOException or UnauthorizedAccessException)
+        {
+            problem = listing.Message;
+        }
         LevelLoadResult[] files = paths
             .OrderBy(p => LevelFile.NumberOf(Path.GetFileName(p)) ?? int.MaxValue)
             .ThenBy(p => p, StringComparer.Ordinal)
@@ -38,6 +51,6 @@ public sealed class LevelLibrary
         var numbers = files.Select(f => LevelFile.NumberOf(f.File)).OfType<int>().ToHashSet();
         int highest = numbers.Count == 0 ? 0 : numbers.Max();
         int[] missing = Enumerable.Range(1, highest).Where(n => !numbers.Contains(n)).ToArray();
-        return new LevelLibrary(folder, files, missing);
+        return new LevelLibrary(folder, problem, files, missing);
     }
 }
