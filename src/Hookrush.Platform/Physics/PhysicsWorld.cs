@@ -183,7 +183,7 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
         }
         jitter.MotionType = MotionType.Static;
         foreach (Collider c in colliders)
-            if (!c.InWorld && StaysActive(c)) AttachShape(c);
+            if (StaysActive(c)) AttachShape(c);
     }
 
     internal void AddCollider(Collider collider)
