@@ -74,7 +74,7 @@ public abstract class Behaviour
 
     protected internal virtual void OnApplicationQuit() { }
 
-    /// <summary>Starts a routine; it runs at once up to its first yield.</summary>
+    /// <summary>Starts a routine; it runs at once up to its first yield. On an inactive node it never starts and its handle is finished.</summary>
     public Routine StartRoutine(IEnumerator steps)
     {
         // As phone engines do: a routine needs an active node, not an enabled behaviour, so Awake may start one.
