@@ -142,4 +142,31 @@ public class RoutineTests
         Assert.Empty(fromInactive);
         Assert.True(refused.IsFinished);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spent_handle_neither_stops_nor_speaks_for_the_routine_that_reuses_its_record(bool ranToItsEnd)
+    {
+        var runner = new HeadlessRunner();
+        Host host = runner.Loop.CreateNode("n").AddComponent<Host>();
+        Routine spent = host.StartRoutine(Steps(new List<string>(), ranToItsEnd ? null! : new WaitForSeconds(10f)));
+        if (!ranToItsEnd) host.StopRoutine(spent);
+        runner.RunFor(0.1f);
+
+        // The only pooled record, so this routine runs on the one the spent handle was given for.
+        var log = new List<string>();
+        Routine current = host.StartRoutine(Steps(log, new WaitForSeconds(0.3f)));
+        host.StopRoutine(spent);
+        var waiter = new List<string>();
+        host.StartRoutine(Steps(waiter, spent));
+        runner.RunFor(0.1f);
+
+        Assert.True(spent.IsFinished);
+        Assert.False(current.IsFinished);
+        Assert.Equal(new[] { "begin", "end" }, waiter);
+        runner.RunFor(0.3f);
+        Assert.Equal(new[] { "begin", "end" }, log);
+        Assert.True(current.IsFinished);
+    }
 }
