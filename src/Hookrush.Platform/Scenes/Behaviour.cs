@@ -74,11 +74,14 @@ public abstract class Behaviour
 
     protected internal virtual void OnApplicationQuit() { }
 
-    /// <summary>Starts a routine; it runs at once up to its first yield.</summary>
+    /// <summary>
+    /// Starts a routine; it runs at once up to its first yield. The node must be active; a disabled behaviour
+    /// on an active node may still start routines, as its running ones go on.
+    /// </summary>
     public Routine StartRoutine(IEnumerator steps)
     {
         var routine = new Routine(this, steps);
-        if (!IsActiveAndEnabled)
+        if (!Awoken || IsDestroyed || !Node.ActiveInHierarchy)
         {
             Loop.Log.Write($"{GetType().Name} on \"{Node.Name}\" cannot start a routine while inactive");
             routine.Finish();

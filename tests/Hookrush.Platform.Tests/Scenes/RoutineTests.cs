@@ -47,6 +47,18 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_disabled_behaviour_on_an_active_node_starts_and_runs_routines()
+    {
+        var runner = new HeadlessRunner();
+        Host host = runner.Loop.CreateNode("n").AddComponent<Host>();
+        host.Enabled = false;
+        var log = new List<string>();
+        host.StartRoutine(Steps(log, new WaitForSeconds(0.1f)));
+        runner.RunFor(0.2f);
+        Assert.Equal(new[] { "begin", "end" }, log);
+    }
+
+    [Fact]
     public void Stopping_by_handle_and_destroying_the_node_stop_routines()
     {
         var runner = new HeadlessRunner();
