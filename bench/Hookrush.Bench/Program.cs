@@ -12,7 +12,7 @@ public static class Program
             case "render":
                 return RenderBench.Run();
             case "stress":
-                return StressBench.Run(args.Length > 1 && int.TryParse(args[1], out int enemies) && enemies > 0 ? enemies : 30);
+                return StressBench.Run(args.Length > 1 ? args[1] : null);
             default:
                 Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, stress [N]");
                 return 2;

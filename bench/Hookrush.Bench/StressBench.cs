@@ -23,8 +23,17 @@ public static class StressBench
     private const float Spacing = 1.8f;
     private const float PlayerDistance = 120f;
 
-    public static int Run(int enemies)
+    private const int DefaultEnemies = 30;
+
+    /// <summary>Runs the suite with the enemy count given on the command line, 30 when none is.</summary>
+    public static int Run(string? count)
     {
+        int enemies = DefaultEnemies;
+        if (count != null && (!int.TryParse(count, out enemies) || enemies <= 0))
+        {
+            Console.WriteLine($"stress: the enemy count must be a positive whole number, not \"{count}\"");
+            return 2;
+        }
         Console.WriteLine($"stress: {enemies} enemies walking at the player on a generated floor, {Frames} frames of {FrameTime:F4} s after {WarmFrames} to warm up");
         var loop = new GameLoop(seed: 7, log: new RecordingLog());
         List<APRController> walkers = Build(loop, enemies);
