@@ -31,6 +31,12 @@ internal sealed class CommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<string?> _script = new("--script")
+    {
+        Description = $"Play scripted touches and keys into the game at set frames: {string.Join(" or ", InputScripts.Names)}",
+        HelpName = "NAME",
+    };
+
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
 
     public CommandLine()
@@ -43,6 +49,7 @@ internal sealed class CommandLine
         _root.Options.Add(_screenshot);
         _root.Options.Add(_frames);
         _root.Options.Add(_sandbox);
+        _root.Options.Add(_script);
     }
 
     /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
@@ -80,6 +87,7 @@ internal sealed class CommandLine
             ScreenshotPath = result.GetValue(_screenshot),
             Frames = result.GetValue(_frames),
             Sandbox = result.GetResult(_sandbox) == null ? null : result.GetValue(_sandbox) ?? SandboxScenes.DefaultName,
+            Script = ReadScript(result.GetValue(_script), problems),
         };
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
         if (options.Headless && (options.Windowed != null || options.Fullscreen)) problems.Add("--headless opens no window, so it takes no window size");
@@ -90,6 +98,14 @@ internal sealed class CommandLine
             problems.Add($"there is no sandbox \"{options.Sandbox}\"; the sandboxes are {string.Join(", ", SandboxScenes.Names)}");
         if (options.ScreenshotPath != null) CheckScreenshotPath(options.ScreenshotPath, problems);
         return problems.Count == 0 ? options : null;
+    }
+
+    private static InputScript? ReadScript(string? name, List<string> problems)
+    {
+        if (name == null) return null;
+        InputScript? script = InputScripts.Find(name);
+        if (script == null) problems.Add($"there is no input script \"{name}\"; the scripts are {string.Join(", ", InputScripts.Names)}");
+        return script;
     }
 
     private static void CheckScreenshotPath(string path, List<string> problems)

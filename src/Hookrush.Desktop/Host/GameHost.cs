@@ -25,12 +25,13 @@ internal sealed class GameHost : IDisposable
     private bool _paused;
     private bool _soundWasPaused;
 
-    public GameHost(GameLoop loop, bool automated)
+    /// <summary>A host for the loop, reading the window's devices and the script on top of them when one is given.</summary>
+    public GameHost(GameLoop loop, bool automated, InputScript? script = null)
     {
         _loop = loop;
         _world = RenderWorld.Of(loop);
         _automated = automated;
-        LoopInput.Attach(loop, new RaylibInputSource());
+        LoopInput.Attach(loop, InputScriptSource.Over(new RaylibInputSource(), script, loop));
         loop.AddSystem(_haptics);
         UpdateScreenSize();
     }

@@ -24,6 +24,9 @@ internal sealed record HostOptions
     /// <summary>The sandbox scene to show, or null for the game.</summary>
     public string? Sandbox { get; init; }
 
+    /// <summary>Scripted touches and keys played on top of the devices, or null.</summary>
+    public InputScript? Script { get; init; }
+
     /// <summary>Run by a script or a test rather than a person: fixed 1/60 s frames, no frame cap, no pause on
     /// lost focus, so the same options give the same pictures.</summary>
     public bool Automated => Frames != null;

@@ -19,7 +19,7 @@ internal static class Launcher
         loop.AddSystem(new Analytics(log));
         SandboxScenes.Register(loop);
         string scene = SandboxScenes.SceneName(options.Sandbox ?? ShowSandboxInstead(log));
-        if (options.Headless) return RunHeadless(loop, scene, options.Frames);
+        if (options.Headless) return RunHeadless(loop, scene, options);
         if (!Display.Available() || !GameWindow.Open(options.Windowed, options.Fullscreen))
         {
             error.WriteLine(Display.MissingMessage);
@@ -44,19 +44,20 @@ internal static class Launcher
         return SandboxScenes.DefaultName;
     }
 
-    private static int RunHeadless(GameLoop loop, string scene, int? frames)
+    private static int RunHeadless(GameLoop loop, string scene, HostOptions options)
     {
-        // No devices: the input model reads a script that nobody plays, on the portrait reference screen.
-        LoopInput.Attach(loop, new ScriptedInput());
+        // No devices: the input model reads a script that nobody plays, on the portrait reference screen,
+        // and whatever --script plays on top of it.
+        LoopInput.Attach(loop, InputScriptSource.Over(new ScriptedInput(), options.Script, loop));
         loop.Scenes.LoadScene(scene);
-        for (int frame = 0; frames == null || frame < frames; frame++) loop.Tick(HeadlessRunner.FrameTime);
+        for (int frame = 0; options.Frames == null || frame < options.Frames; frame++) loop.Tick(HeadlessRunner.FrameTime);
         loop.Quit();
         return 0;
     }
 
     private static int RunWindowed(GameLoop loop, string scene, HostOptions options, TextWriter error)
     {
-        using var host = new GameHost(loop, options.Automated);
+        using var host = new GameHost(loop, options.Automated, options.Script);
         loop.Scenes.LoadScene(scene);
         try
         {

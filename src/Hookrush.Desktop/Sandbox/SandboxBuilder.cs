@@ -192,7 +192,7 @@ internal static class SandboxBuilder
         });
     }
 
-    private static Node Shape(GameLoop loop, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
+    internal static Node Shape(GameLoop loop, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
     {
         Node node = loop.CreateNode(name);
         node.Transform.Position = position;

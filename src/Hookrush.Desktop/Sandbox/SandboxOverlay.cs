@@ -103,7 +103,7 @@ internal static class SandboxOverlay
     }
 
     /// <summary>A fixed-size element centred on a point relative to its anchor.</summary>
-    private static Node Element(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
+    internal static Node Element(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
     {
         Node node = parent.CreateChild(name);
         node.AddComponent<RectTransform>(r =>
@@ -117,7 +117,7 @@ internal static class SandboxOverlay
     }
 
     /// <summary>An element filling its parent.</summary>
-    private static Node Stretched(Node parent, string name)
+    internal static Node Stretched(Node parent, string name)
     {
         Node node = parent.CreateChild(name);
         node.AddComponent<RectTransform>(r =>
@@ -130,7 +130,7 @@ internal static class SandboxOverlay
     }
 
     /// <summary>A rounded rectangle with the game's thick dark outline.</summary>
-    private static Image Rounded(Node node, Color color, float radius) =>
+    internal static Image Rounded(Node node, Color color, float radius) =>
         node.AddComponent<Image>(i =>
         {
             i.Color = color;

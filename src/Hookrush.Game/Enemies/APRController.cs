@@ -130,6 +130,8 @@ public class APRController : Behaviour
     /// <summary>Builds the drive presets, the part map, the joint list and the body list, and captures the rest targets.</summary>
     public void PlayerSetup()
     {
+        // The nail parents ropes to the root part even on a ragdoll whose parts are not all there.
+        if (Node.ChildCount > 0) CHIZ = Node.GetChild(0).Transform;
         BalanceOn = new JointDrive(balanceStrength, 0f, float.PositiveInfinity);
         PoseOn = new JointDrive(limbStrength, 0f, float.PositiveInfinity);
         DriveOff = new JointDrive(25f, 0f, float.PositiveInfinity);
@@ -164,7 +166,6 @@ public class APRController : Behaviour
         UpperLeftLegTarget = TargetOf(BodyParts.UpperLeftLeg);
         LowerLeftLegTarget = TargetOf(BodyParts.LowerLeftLeg);
 
-        CHIZ = Node.GetChild(0).Transform;
         GetComponent<Enemy>()?.InitRb(rb);
         roothandRB = Root.GetChild(1);
     }

@@ -9,7 +9,8 @@ namespace Hookrush.Platform.Physics;
 
 /// <summary>
 /// A collision shape on a node. It belongs to the nearest body on its node or above it; with no body it is
-/// static. A trigger reports overlaps instead of making contacts.
+/// static. A trigger reports overlaps instead of making contacts. A deactivated collider keeps its built shape
+/// and takes it back into the world on reactivation, unless its size, scale or place on the body changed.
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -37,7 +38,7 @@ public abstract class Collider : Behaviour
     /// <summary>The point on this collider nearest to a world point; the point itself when it lies inside.</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
-        if (Shape?.RigidBody is not JBody body) return point;
+        if (!InWorld || Shape?.RigidBody is not JBody body) return point;
         RigidBodyShape shape = Shape;
         var support = SupportPrimitives.CreatePoint();
         JQuaternion identity = JQuaternion.Identity;
@@ -52,10 +53,16 @@ public abstract class Collider : Behaviour
     /// <summary>The collider's primitive shape, sized for the node's world scale and centred at its origin.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 
-    /// <summary>The shape in the world, or null while the collider is not simulated.</summary>
+    /// <summary>The built shape: in the world while InWorld, kept for the collider's return otherwise.</summary>
     internal ColliderShape? Shape { get; set; }
 
-    /// <summary>The static Jitter2 body holding this collider when it has no rigid body.</summary>
+    /// <summary>Whether the shape is on a Jitter2 body in the world, where contacts and queries find it.</summary>
+    internal bool InWorld { get; set; }
+
+    /// <summary>The body the shape was built for; null for a static one.</summary>
+    internal RigidBody? BuiltFor { get; set; }
+
+    /// <summary>The static Jitter2 body that holds this collider whenever it has no rigid body; kept for life.</summary>
     internal JBody? StaticBody { get; set; }
 
     /// <summary>Registration number: the stable order of contact pairs.</summary>
@@ -71,7 +78,8 @@ public abstract class Collider : Behaviour
 
     internal Quaternion BuiltRotation { get; set; }
 
-    internal bool IsRegistered => Shape != null;
+    /// <summary>Whether the collider is live in the physics world, between its activation and deactivation.</summary>
+    internal bool IsRegistered { get; set; }
 
     protected override void OnEnable()
     {
@@ -81,9 +89,8 @@ public abstract class Collider : Behaviour
 
     protected override void OnDisable() => _world?.RemoveCollider(this);
 
+    protected override void OnDestroy() => _world?.DestroyCollider(this);
+
     /// <summary>Call after a size property changed so the simulated shape follows.</summary>
-    protected void ShapeChanged()
-    {
-        if (IsRegistered) _world!.RebuildCollider(this);
-    }
+    protected void ShapeChanged() => _world?.ShapeChanged(this);
 }

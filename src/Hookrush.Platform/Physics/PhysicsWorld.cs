@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
     private readonly List<Joint> _joints = new();
     private readonly List<Joint> _pendingJoints = new();
     private readonly List<Arbiter> _arbiterScratch = new();
+    private readonly List<Collider> _colliderScratch = new();
     private readonly Dictionary<ulong, Collider> _collidersByShapeId = new();
     private readonly uint[] _layerMatrix = new uint[Layers.Count];
     private readonly TriggerTracker _triggerTracker = new();
@@ -143,19 +144,26 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
         return body;
     }
 
+    /// <summary>Frees a body for good, once its component is destroyed.</summary>
+    internal void DestroyBody(JBody jitter) => _world.Remove(jitter);
+
     internal void AddBody(RigidBody body)
     {
         body.Depth = DepthOf(body.Node);
         int at = _bodies.Count;
         while (at > 0 && _bodies[at - 1].Depth > body.Depth) at--;
         _bodies.Insert(at, body);
-        AdoptColliders(body.Node);
+        AdoptColliders(body);
         body.PrimeGravity();
         foreach (Joint joint in _joints)
             if (joint.Involves(body)) Pend(joint);
     }
 
-    /// <summary>Takes a body out; its joints wait for it to return and its colliders go to the next body up, or turn static.</summary>
+    /// <summary>
+    /// Takes a body out; its joints wait for it to return. Colliders that stay active go to the next body up, or
+    /// turn static; those leaving with it keep their shapes, and the Jitter2 body is parked as a static body
+    /// without shapes, which nothing touches or finds, until the body returns.
+    /// </summary>
     internal void RemoveBody(RigidBody body, JBody jitter)
     {
         foreach (Joint joint in _joints)
@@ -165,15 +173,23 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
             Pend(joint);
         }
         _bodies.Remove(body);
-        Collider[] orphans = body.ColliderList.ToArray();
-        foreach (Collider c in orphans) DetachShape(c);
-        _world.Remove(jitter);
-        foreach (Collider c in orphans) AttachShape(c);
+        List<Collider> colliders = _colliderScratch;
+        colliders.Clear();
+        colliders.AddRange(body.ColliderList);
+        foreach (Collider c in colliders)
+        {
+            if (StaysActive(c)) DropShape(c);
+            else TakeOutShape(c);
+        }
+        jitter.MotionType = MotionType.Static;
+        foreach (Collider c in colliders)
+            if (StaysActive(c)) AttachShape(c);
     }
 
     internal void AddCollider(Collider collider)
     {
         collider.Id = ++_nextColliderId;
+        collider.IsRegistered = true;
         AttachShape(collider);
         if (collider.IsTrigger) _triggers.Add(collider);
     }
@@ -181,14 +197,31 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
     internal void RemoveCollider(Collider collider)
     {
         if (!collider.IsRegistered) return;
-        DetachShape(collider);
+        collider.IsRegistered = false;
+        if (collider.InWorld) TakeOutShape(collider);
         _triggers.Remove(collider);
         _contacts.Forget(collider);
     }
 
+    /// <summary>Frees what a destroyed collider kept for its return.</summary>
+    internal void DestroyCollider(Collider collider)
+    {
+        collider.Shape = null;
+        if (collider.StaticBody == null) return;
+        _world.Remove(collider.StaticBody);
+        collider.StaticBody = null;
+    }
+
+    /// <summary>A size changed: a shape in the world is rebuilt now, a kept one is dropped so the return builds afresh.</summary>
+    internal void ShapeChanged(Collider collider)
+    {
+        if (collider.InWorld) RebuildCollider(collider);
+        else collider.Shape = null;
+    }
+
     internal void RebuildCollider(Collider collider)
     {
-        DetachShape(collider);
+        DropShape(collider);
         AttachShape(collider);
     }
 
@@ -298,50 +331,49 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
     }
 
     /// <summary>Gives every collider below a new body to it, unless a nearer body already holds it.</summary>
-    private void AdoptColliders(Node node)
+    private void AdoptColliders(RigidBody body)
     {
-        foreach (Behaviour b in node.Components)
-            if (b is Collider c && c.IsRegistered && c.AttachedRigidBody?.Node != node) RebuildCollider(c);
-        foreach (Node child in node.Children)
-            if (child.ActiveInHierarchy && child.GetComponent<RigidBody>() is not { IsActiveAndEnabled: true }) AdoptColliders(child);
+        _colliderScratch.Clear();
+        CollectHeldElsewhere(body.Node, body, _colliderScratch);
+        for (int i = 0; i < _colliderScratch.Count; i++) RebuildCollider(_colliderScratch[i]);
     }
 
+    private static void CollectHeldElsewhere(Node node, RigidBody body, List<Collider> into)
+    {
+        IReadOnlyList<Behaviour> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { InWorld: true } c && c.AttachedRigidBody != body) into.Add(c);
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (child.ActiveInHierarchy && child.GetComponent<RigidBody>() is not { IsActiveAndEnabled: true })
+                CollectHeldElsewhere(child, body, into);
+        }
+    }
+
+    /// <summary>Puts a collider's shape on its body, or on its static body; the kept shape when it still fits.</summary>
     private void AttachShape(Collider collider)
     {
         RigidBody? owner = FindBody(collider.Node);
+        if (collider.Shape == null || collider.BuiltFor != owner || PlacementChanged(collider, owner?.Transform))
+            BuildShape(collider, owner);
+        ColliderShape shape = collider.Shape!;
         Transform t = collider.Transform;
-        Vector3 scale = t.LossyScale;
-        RigidBodyShape primitive = collider.CreatePrimitive(scale);
         JBody body;
-        Vector3 translation;
-        Quaternion rotation;
         if (owner != null)
         {
             body = owner.Body!;
-            Quaternion inverse = Quaternion.Inverse(owner.Transform.Rotation);
-            rotation = Quaternion.Normalize(inverse * t.Rotation);
-            translation = Vector3.Transform(t.TransformPoint(collider.Center) - owner.Transform.Position, inverse);
         }
         else
         {
-            body = _world.CreateRigidBody();
-            body.MotionType = MotionType.Static;
-            body.Friction = DefaultFriction;
+            body = collider.StaticBody ??= CreateStaticBody();
             body.Position = t.Position.ToJ();
             body.Orientation = t.Rotation.ToJ();
-            body.BeginCollide += _contacts.OnBegin;
-            body.EndCollide += _contacts.OnEnd;
-            collider.StaticBody = body;
             _staticColliders.Add(collider);
-            rotation = Quaternion.Identity;
-            translation = collider.Center * scale;
         }
-        var shape = new ColliderShape(collider, primitive, translation.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
-        collider.Shape = shape;
         collider.AttachedRigidBody = owner;
-        collider.BuiltScale = scale;
-        collider.BuiltTranslation = translation;
-        collider.BuiltRotation = rotation;
+        collider.InWorld = true;
         collider.SyncedVersion = t.Version;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _collidersByShapeId[shape.ShapeId] = collider;
@@ -352,36 +384,81 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
         }
     }
 
-    private void DetachShape(Collider collider)
+    private static void BuildShape(Collider collider, RigidBody? owner)
     {
-        ColliderShape? shape = collider.Shape;
-        if (shape == null) return;
+        Vector3 scale = collider.Transform.LossyScale;
+        (Vector3 translation, Quaternion rotation) = Placement(collider, owner?.Transform);
+        RigidBodyShape primitive = collider.CreatePrimitive(scale);
+        collider.Shape = new ColliderShape(collider, primitive, translation.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+        collider.BuiltFor = owner;
+        collider.BuiltScale = scale;
+        collider.BuiltTranslation = translation;
+        collider.BuiltRotation = rotation;
+    }
+
+    private JBody CreateStaticBody()
+    {
+        JBody body = _world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Friction = DefaultFriction;
+        body.BeginCollide += _contacts.OnBegin;
+        body.EndCollide += _contacts.OnEnd;
+        return body;
+    }
+
+    /// <summary>Takes a collider's shape out of the world and keeps it, with its static body, for the collider's return.</summary>
+    private void TakeOutShape(Collider collider)
+    {
+        ColliderShape shape = collider.Shape!;
         _collidersByShapeId.Remove(shape.ShapeId);
         RigidBody? owner = collider.AttachedRigidBody;
+        shape.RigidBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         if (owner != null)
         {
             owner.ColliderList.Remove(collider);
-            shape.RigidBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             if (owner.Body != null) owner.RefreshMass();
         }
         else
         {
             _staticColliders.Remove(collider);
-            _world.Remove(collider.StaticBody!);
-            collider.StaticBody = null;
         }
-        collider.Shape = null;
         collider.AttachedRigidBody = null;
+        collider.InWorld = false;
     }
 
-    private static bool PlacementChanged(Collider collider, Transform bodyTransform)
+    /// <summary>Takes a collider's shape out of the world for good, so that it is built afresh.</summary>
+    private void DropShape(Collider collider)
+    {
+        if (collider.InWorld) TakeOutShape(collider);
+        collider.Shape = null;
+    }
+
+    /// <summary>Whether a collider stays live through the deactivation under way: enabled, on a node whose every ancestor stays on.</summary>
+    private static bool StaysActive(Collider collider)
+    {
+        if (!collider.Enabled || collider.IsDestroyed) return false;
+        for (Node? n = collider.Node; n != null; n = n.Parent)
+            if (!n.ActiveSelf) return false;
+        return true;
+    }
+
+    /// <summary>Where a collider's shape sits in its body's frame; a static one sits on its own node, off by its centre.</summary>
+    private static (Vector3 Translation, Quaternion Rotation) Placement(Collider collider, Transform? bodyTransform)
+    {
+        Transform t = collider.Transform;
+        if (bodyTransform == null) return (collider.Center * t.LossyScale, Quaternion.Identity);
+        Quaternion inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        return (Vector3.Transform(t.TransformPoint(collider.Center) - bodyTransform.Position, inverse),
+            Quaternion.Normalize(inverse * t.Rotation));
+    }
+
+    /// <summary>Whether the built shape no longer fits: another scale, or another place on its body.</summary>
+    private static bool PlacementChanged(Collider collider, Transform? bodyTransform)
     {
         Transform t = collider.Transform;
         if (t.LossyScale != collider.BuiltScale) return true;
-        if (t == bodyTransform) return false;
-        Quaternion inverse = Quaternion.Inverse(bodyTransform.Rotation);
-        Vector3 translation = Vector3.Transform(t.TransformPoint(collider.Center) - bodyTransform.Position, inverse);
-        Quaternion rotation = Quaternion.Normalize(inverse * t.Rotation);
+        if (bodyTransform == null || t == bodyTransform) return false;
+        (Vector3 translation, Quaternion rotation) = Placement(collider, bodyTransform);
         return Vector3.DistanceSquared(translation, collider.BuiltTranslation) > 1e-10f ||
                MathF.Abs(Quaternion.Dot(rotation, collider.BuiltRotation)) < 1f - 1e-6f;
     }

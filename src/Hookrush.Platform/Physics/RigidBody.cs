@@ -10,6 +10,8 @@ namespace Hookrush.Platform.Physics;
 /// <summary>
 /// A simulated body on its node. Colliders on the node and on descendants without a body of their own make
 /// its shape. After each physics step the node follows the body; setting the node's pose teleports it.
+/// A deactivated body leaves the simulation but keeps its Jitter2 body and its colliders' shapes, so a pooled
+/// object comes back without rebuilding them: at its node's pose, at rest unless a velocity was set meanwhile.
 /// </summary>
 public sealed class RigidBody : Behaviour, IRigidBodyMover
 {
@@ -27,6 +29,7 @@ public sealed class RigidBody : Behaviour, IRigidBodyMover
     private Vector3 _movePosition;
     private Quaternion _moveRotation;
     private JBody? _body;
+    private JBody? _parkedBody;
     private PhysicsWorld? _world;
 
     /// <summary>Mass in kilograms; inertia follows from the colliders' shapes.</summary>
@@ -218,8 +221,10 @@ public sealed class RigidBody : Behaviour, IRigidBodyMover
 
     protected override void OnEnable()
     {
-        _world = PhysicsWorld.Of(Loop);
-        _body = _world.CreateBody();
+        _world ??= PhysicsWorld.Of(Loop);
+        // A pooled body comes back on the Jitter2 body it had; only the first activation creates one.
+        _body = _parkedBody ?? _world.CreateBody();
+        _parkedBody = null;
         ConfigureBody(_body);
         _world.AddBody(this);
     }
@@ -228,11 +233,19 @@ public sealed class RigidBody : Behaviour, IRigidBodyMover
     {
         if (_body == null || _world == null) return;
         JBody body = _body;
-        _velocity = body.Velocity.ToNumerics();
-        _angularVelocity = body.AngularVelocity.ToNumerics();
         _body = null;
+        _parkedBody = body;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
         _hasMoveTarget = false;
         _world.RemoveBody(this, body);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_parkedBody == null) return;
+        _world!.DestroyBody(_parkedBody);
+        _parkedBody = null;
     }
 
     internal JBody? Body => _body;
@@ -308,6 +321,8 @@ public sealed class RigidBody : Behaviour, IRigidBodyMover
 
     private void ConfigureBody(JBody body)
     {
+        // First, since a parked body is static and a static body takes no velocity.
+        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.Tag = this;
         body.Position = Transform.Position.ToJ();
         body.Orientation = Transform.Rotation.ToJ();
@@ -317,11 +332,7 @@ public sealed class RigidBody : Behaviour, IRigidBodyMover
         body.AllowedMotion = AllowedMotion(_constraints);
         body.EnableCcd = _collisionDetection != CollisionDetectionMode.Discrete;
         body.SetMassInertia(_mass);
-        if (_isKinematic)
-        {
-            body.MotionType = MotionType.Kinematic;
-        }
-        else
+        if (!_isKinematic)
         {
             body.Velocity = _velocity.ToJ();
             body.AngularVelocity = _angularVelocity.ToJ();

@@ -43,8 +43,8 @@ internal sealed class TriggerTracker
 
     private void FindOverlaps(PhysicsWorld world, Collider trigger, DynamicTree tree)
     {
-        ColliderShape? shape = trigger.Shape;
-        if (shape == null) return;
+        if (!trigger.InWorld) return;
+        ColliderShape shape = trigger.Shape!;
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         tree.Query(ref sink, shape.WorldBoundingBox);

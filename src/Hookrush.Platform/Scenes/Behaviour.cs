@@ -14,7 +14,7 @@ public abstract class Behaviour
 {
     private Node? _node;
     private bool _enabled = true;
-    private List<Routine>? _routines;
+    private List<RoutineState>? _routines;
 
     /// <summary>The node this behaviour is attached to.</summary>
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node");
@@ -74,28 +74,22 @@ public abstract class Behaviour
 
     protected internal virtual void OnApplicationQuit() { }
 
-    /// <summary>
-    /// Starts a routine; it runs at once up to its first yield. The node must be active; a disabled behaviour
-    /// on an active node may still start routines, as its running ones go on.
-    /// </summary>
+    /// <summary>Starts a routine; it runs at once up to its first yield. On an inactive node it never starts and its handle is finished.</summary>
     public Routine StartRoutine(IEnumerator steps)
     {
-        var routine = new Routine(this, steps);
-        if (!Awoken || IsDestroyed || !Node.ActiveInHierarchy)
+        // As phone engines do: a routine needs an active node, not an enabled behaviour, so Awake may start one.
+        if (IsDestroyed || !Node.ActiveInHierarchy)
         {
             Loop.Log.Write($"{GetType().Name} on \"{Node.Name}\" cannot start a routine while inactive");
-            routine.Finish();
-            return routine;
+            return default;
         }
-        (_routines ??= new List<Routine>()).Add(routine);
-        Loop.Routines.Start(routine);
-        return routine;
+        return Loop.Routines.Start(this, steps);
     }
 
-    public void StopRoutine(Routine? routine)
+    /// <summary>Stops the routine the handle was given for; a spent handle, or another behaviour's, does nothing.</summary>
+    public void StopRoutine(Routine routine)
     {
-        if (routine == null || routine.Owner != this) return;
-        routine.Finish();
+        if (routine.Live is { } live && live.Owner == this) live.Finish();
     }
 
     public void StopAllRoutines()
@@ -161,7 +155,9 @@ public abstract class Behaviour
         StopAllRoutines();
     }
 
-    internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
+    internal void AddRoutine(RoutineState routine) => (_routines ??= new List<RoutineState>()).Add(routine);
+
+    internal void RemoveRoutine(RoutineState routine) => _routines?.Remove(routine);
 
     internal void DestroyNow(bool removeFromNode)
     {

@@ -1,34 +1,23 @@
-using System.Collections;
-
 namespace Hookrush.Platform.Scenes;
 
-/// <summary>A running routine: a C# iterator on a behaviour, resumed by the loop when its wait is over.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle to a routine started on a behaviour. Once the routine ends the handle is spent: it reports the
+/// routine finished and stopping it does nothing, even after the engine has reused the routine for another.
+/// </summary>
+public readonly struct Routine
 {
-    internal Routine(Behaviour owner, IEnumerator steps)
+    private readonly RoutineState? _state;
+    private readonly int _version;
+
+    internal Routine(RoutineState state)
     {
-        Owner = owner;
-        Steps = steps;
+        _state = state;
+        _version = state.Version;
     }
 
-    /// <summary>The behaviour the routine runs on.</summary>
-    public Behaviour Owner { get; }
+    /// <summary>True once the routine ran to its end or was stopped, or when it never started.</summary>
+    public bool IsFinished => Live is null;
 
-    /// <summary>True once the routine ran to its end or was stopped.</summary>
-    public bool IsFinished { get; private set; }
-
-    internal IEnumerator Steps { get; }
-
-    internal RoutineWait Wait;
-
-    internal double ResumeAt;
-
-    internal object? WaitObject;
-
-    internal void Finish()
-    {
-        if (IsFinished) return;
-        IsFinished = true;
-        Owner.RemoveRoutine(this);
-    }
+    /// <summary>The running routine this handle was given for, or null once that one has ended.</summary>
+    internal RoutineState? Live => _state is not null && _state.Version == _version ? _state : null;
 }

@@ -1,19 +1,27 @@
+using System.Collections;
+
 namespace Hookrush.Platform.Scenes;
 
-/// <summary>Resumes the loop's routines once a frame, after the updates.</summary>
+/// <summary>Resumes the loop's routines once a frame, after the updates; finished ones are pooled for reuse.</summary>
 internal sealed class RoutineScheduler
 {
     private readonly GameTime _time;
-    private readonly List<Routine> _running = new();
+    private readonly List<RoutineState> _running = new();
+    private readonly Stack<RoutineState> _pool = new();
 
     public RoutineScheduler(GameTime time) => _time = time;
 
-    public int Count => _running.Count;
-
-    public void Start(Routine routine)
+    /// <summary>Starts a routine on its owner and runs it at once up to its first yield.</summary>
+    public Routine Start(Behaviour owner, IEnumerator steps)
     {
+        RoutineState routine = _pool.Count > 0 ? _pool.Pop() : new RoutineState();
+        routine.Begin(owner, steps);
+        // Taken before the first step, so a routine that ends right away leaves its handle finished.
+        var handle = new Routine(routine);
+        owner.AddRoutine(routine);
         _running.Add(routine);
         Advance(routine);
+        return handle;
     }
 
     public void Tick()
@@ -21,13 +29,13 @@ internal sealed class RoutineScheduler
         int count = _running.Count;
         for (int i = 0; i < count && i < _running.Count; i++)
         {
-            Routine routine = _running[i];
+            RoutineState routine = _running[i];
             if (!routine.IsFinished && IsReady(routine)) Advance(routine);
         }
-        _running.RemoveAll(static r => r.IsFinished);
+        Sweep();
     }
 
-    private bool IsReady(Routine routine) => routine.Wait switch
+    private bool IsReady(RoutineState routine) => routine.Wait switch
     {
         RoutineWait.NextFrame => true,
         RoutineWait.ScaledTime => _time.Time >= routine.ResumeAt - 1e-9,
@@ -37,15 +45,16 @@ internal sealed class RoutineScheduler
         _ => true,
     };
 
-    private void Advance(Routine routine)
+    private void Advance(RoutineState routine)
     {
-        if (!routine.Steps.MoveNext())
+        IEnumerator steps = routine.Steps!;
+        if (!steps.MoveNext())
         {
             routine.Finish();
             return;
         }
         if (routine.IsFinished) return;
-        object? yielded = routine.Steps.Current;
+        object? yielded = steps.Current;
         routine.WaitObject = yielded;
         switch (yielded)
         {
@@ -70,5 +79,18 @@ internal sealed class RoutineScheduler
                 routine.Wait = RoutineWait.NextFrame;
                 break;
         }
+    }
+
+    /// <summary>Drops finished routines from the list and pools them; only here, so none is reused while listed.</summary>
+    private void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            RoutineState routine = _running[i];
+            if (routine.IsFinished) _pool.Push(routine);
+            else _running[kept++] = routine;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 }

@@ -47,4 +47,48 @@ public class AllocationTests
 
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>A routine body the test rewinds before each start, so that only the engine's own costs show.</summary>
+    private sealed class Rewindable(object wait) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current => _step == 1 ? wait : null;
+
+        public bool MoveNext() => ++_step == 1;
+
+        public void Reset() => _step = 0;
+    }
+
+    [Fact]
+    public void Starting_and_stopping_routines_and_delayed_calls_allocates_nothing_once_their_records_are_pooled()
+    {
+        var runner = new HeadlessRunner();
+        Waiter host = runner.Loop.CreateNode("host").AddComponent<Waiter>();
+        var timed = new Rewindable(new WaitForSeconds(0.05f));
+        var stopped = new Rewindable(new WaitForSeconds(0.05f));
+        int calls = 0;
+        Action call = () => calls++;
+        void Round()
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                timed.Reset();
+                stopped.Reset();
+                host.StartRoutine(timed);
+                host.StopRoutine(host.StartRoutine(stopped));
+                host.Invoke(call, 0.03f);
+                host.InvokeRepeating(call, 0.01f, 0.01f);
+                runner.Step();
+                host.CancelInvoke(call);
+                runner.RunFor(0.1f);
+            }
+        }
+        Round();
+
+        long allocated = AllocationMeter.SteadyBytes(Round);
+
+        Assert.Equal(0, allocated);
+        Assert.True(calls > 0);
+    }
 }

@@ -9,6 +9,12 @@ public class RoutineTests
     {
     }
 
+    private sealed class StartsInAwake : Behaviour
+    {
+        public readonly List<string> Log = new();
+        protected override void Awake() => StartRoutine(Steps(Log, new WaitForSeconds(0.1f)));
+    }
+
     private static IEnumerator Steps(List<string> log, object wait)
     {
         log.Add("begin");
@@ -44,18 +50,6 @@ public class RoutineTests
         node.SetActive(true);
         runner.RunFor(0.2f);
         Assert.Equal(new[] { "begin" }, log);
-    }
-
-    [Fact]
-    public void A_disabled_behaviour_on_an_active_node_starts_and_runs_routines()
-    {
-        var runner = new HeadlessRunner();
-        Host host = runner.Loop.CreateNode("n").AddComponent<Host>();
-        host.Enabled = false;
-        var log = new List<string>();
-        host.StartRoutine(Steps(log, new WaitForSeconds(0.1f)));
-        runner.RunFor(0.2f);
-        Assert.Equal(new[] { "begin", "end" }, log);
     }
 
     [Fact]
@@ -127,5 +121,52 @@ public class RoutineTests
         runner.RunFor(0.1f);
         Assert.Equal(2, log.Count);
         Assert.Equal(2, after.Count);
+    }
+
+    [Fact]
+    public void A_routine_may_start_in_awake_or_on_a_disabled_behaviour_but_not_on_an_inactive_node()
+    {
+        var runner = new HeadlessRunner();
+        StartsInAwake woke = runner.Loop.CreateNode("a").AddComponent<StartsInAwake>();
+        Host disabled = runner.Loop.CreateNode("b").AddComponent<Host>(h => h.Enabled = false);
+        Node hidden = runner.Loop.CreateNode("c");
+        Host inactive = hidden.AddComponent<Host>();
+        hidden.SetActive(false);
+        var fromDisabled = new List<string>();
+        var fromInactive = new List<string>();
+        disabled.StartRoutine(Steps(fromDisabled, null!));
+        Routine refused = inactive.StartRoutine(Steps(fromInactive, null!));
+        runner.RunFor(0.2f);
+        Assert.Equal(new[] { "begin", "end" }, woke.Log);
+        Assert.Equal(new[] { "begin", "end" }, fromDisabled);
+        Assert.Empty(fromInactive);
+        Assert.True(refused.IsFinished);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spent_handle_neither_stops_nor_speaks_for_the_routine_that_reuses_its_record(bool ranToItsEnd)
+    {
+        var runner = new HeadlessRunner();
+        Host host = runner.Loop.CreateNode("n").AddComponent<Host>();
+        Routine spent = host.StartRoutine(Steps(new List<string>(), ranToItsEnd ? null! : new WaitForSeconds(10f)));
+        if (!ranToItsEnd) host.StopRoutine(spent);
+        runner.RunFor(0.1f);
+
+        // The only pooled record, so this routine runs on the one the spent handle was given for.
+        var log = new List<string>();
+        Routine current = host.StartRoutine(Steps(log, new WaitForSeconds(0.3f)));
+        host.StopRoutine(spent);
+        var waiter = new List<string>();
+        host.StartRoutine(Steps(waiter, spent));
+        runner.RunFor(0.1f);
+
+        Assert.True(spent.IsFinished);
+        Assert.False(current.IsFinished);
+        Assert.Equal(new[] { "begin", "end" }, waiter);
+        runner.RunFor(0.3f);
+        Assert.Equal(new[] { "begin", "end" }, log);
+        Assert.True(current.IsFinished);
     }
 }

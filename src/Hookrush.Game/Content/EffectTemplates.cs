@@ -1,0 +1,120 @@
+using Hookrush.Platform.Animation;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Game.Content;
+
+/// <summary>
+/// Short particle effects: the pooled bursts of hits, blasts, emotes and pop-ups, each handing itself back to
+/// its pool once played, and the looping trails and power auras that ride on a projectile. A burst faces
+/// +Z, so whoever places it turns it to face where the spray should go.
+/// </summary>
+public static class EffectTemplates
+{
+    /// <summary>Pool 1: a spray of chunks where a nail hits an enemy, tinted by whoever places it.</summary>
+    public static Template HitSpray() => Effect("Hit Spray", 0.8f, node =>
+    {
+        node.AddComponent<MeshRenderer>(r =>
+        {
+            r.SharedMaterial = new Material("Hit spray") { Color = Palette.Blood };
+            r.Enabled = false;
+        });
+        Emitter(node, Palette.Blood, 26, speed: new(2f, 5f), size: new(0.06f, 0.15f), life: new(0.35f, 0.7f),
+            gravity: 1.2f, shape: ParticleSystemShapeType.Cone, angle: 40f);
+        node.AddComponent<ParticleTint>();
+    });
+
+    /// <summary>Pools 2 and 3: a barrel going up; the strong one throws further and burns longer.</summary>
+    public static Template BarrelBlast(bool strong) => Blast(strong ? "Strong Barrel Blast" : "Barrel Blast", strong ? 1.6f : 1f);
+
+    /// <summary>Pool 4: a white flash of bone shown with a hit on a skeleton enemy.</summary>
+    public static Template SkeletonFlash() => Effect("Skeleton Flash", 0.5f, node =>
+        Emitter(node, new Color(0.97f, 0.95f, 0.88f), 18, speed: new(1f, 2.5f), size: new(0.14f, 0.3f), life: new(0.2f, 0.4f)));
+
+    /// <summary>Pool 12: the explosive shot's blast, bigger than any barrel's.</summary>
+    public static Template ExplosiveBlast() => Blast("Explosive Blast", 2.2f);
+
+    /// <summary>Pool 13: the golden ring of sparks where a super shot strikes.</summary>
+    public static Template SuperImpact() => Effect("Super Impact", 0.6f, node =>
+    {
+        Emitter(node, Palette.PowerGold, 36, speed: new(4f, 6.5f), size: new(0.07f, 0.14f), life: new(0.25f, 0.45f), gravity: 0.4f);
+        Emitter(node.CreateChild("Core"), new Color(1f, 0.97f, 0.8f), 6, speed: new(0.3f, 0.8f), size: new(0.4f, 0.6f), life: new(0.1f, 0.18f));
+    });
+
+    /// <summary>Pools without an effect of their own yet: a small puff, so a call that takes one still shows something.</summary>
+    public static Template Puff(string name, Color color) => Effect(name, 0.6f, node =>
+        Emitter(node, color, 12, speed: new(1f, 2f), size: new(0.1f, 0.2f), life: new(0.3f, 0.5f)));
+
+    /// <summary>A projectile's glowing streak: soft dots left behind in the world, fading fast.</summary>
+    public static ParticleSystem TrailGlow(Node node) => Trail(node, rate: 90f, size: new(0.1f, 0.16f), life: new(0.15f, 0.25f), speed: 0.2f, gravity: 0f);
+
+    /// <summary>A projectile's sparks: small bright flecks that fall away behind it.</summary>
+    public static ParticleSystem TrailSparks(Node node) => Trail(node, rate: 45f, size: new(0.03f, 0.06f), life: new(0.25f, 0.45f), speed: 1f, gravity: 0.8f);
+
+    /// <summary>A looping crackle of sparkles round a projectile while a power is armed.</summary>
+    public static ParticleSystem PowerAura(Node node, Color color)
+    {
+        ParticleSystem aura = Emitter(node, color, 0, speed: new(0.3f, 0.9f), size: new(0.08f, 0.16f), life: new(0.2f, 0.35f), radius: 0.12f);
+        aura.Main.Looping = true;
+        aura.Main.Duration = 1f;
+        aura.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        aura.Emission.RateOverTime = 70f;
+        return aura;
+    }
+
+    private static Template Blast(string name, float scale) => Effect(name, 1.6f, node =>
+    {
+        Emitter(node, Palette.Flame, (int)(36 * scale), speed: new(2f * scale, 5f * scale), size: new(0.25f * scale, 0.5f * scale),
+            life: new(0.4f, 0.75f), gravity: -0.3f, fadeTo: Palette.Smoke.WithAlpha(0f));
+        Emitter(node.CreateChild("Smoke"), Palette.Smoke, (int)(16 * scale), speed: new(0.8f, 1.8f * scale), size: new(0.5f * scale, 1f * scale),
+            life: new(0.9f, 1.4f), gravity: -0.15f);
+        Emitter(node.CreateChild("Sparks"), Palette.Spark, (int)(28 * scale), speed: new(5f, 9f * scale), size: new(0.04f, 0.09f),
+            life: new(0.3f, 0.6f), gravity: 1f);
+    });
+
+    private static Template Effect(string name, float lifetime, Action<Node> build) =>
+        new(name, node =>
+        {
+            build(node);
+            node.AddComponent<EffectTimer>(t => t.lifetime = lifetime);
+        });
+
+    /// <summary>A one-shot burst in the world, fading out as it dies.</summary>
+    private static ParticleSystem Emitter(Node node, Color color, int burst, ParticleSystemRange speed, ParticleSystemRange size,
+        ParticleSystemRange life, float gravity = 0f, ParticleSystemShapeType shape = ParticleSystemShapeType.Sphere,
+        float angle = 25f, float radius = 0.1f, Color? fadeTo = null) =>
+        node.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.Looping = false;
+            p.Main.Duration = 0.1f;
+            p.Main.StartColor = color;
+            p.Main.StartSpeed = speed;
+            p.Main.StartSize = size;
+            p.Main.StartLifetime = life;
+            p.Main.GravityModifier = gravity;
+            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Emission.RateOverTime = 0f;
+            if (burst > 0) p.Emission.AddBurst(0f, burst);
+            p.Shape.ShapeType = shape;
+            p.Shape.Angle = angle;
+            p.Shape.Radius = radius;
+            p.ColorOverLifetime = new ColorGradient(Color.White, fadeTo ?? Color.White.WithAlpha(0f));
+            p.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.6f);
+        });
+
+    private static ParticleSystem Trail(Node node, float rate, ParticleSystemRange size, ParticleSystemRange life, float speed, float gravity) =>
+        node.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.Duration = 1f;
+            p.Main.StartSpeed = new ParticleSystemRange(0f, speed);
+            p.Main.StartSize = size;
+            p.Main.StartLifetime = life;
+            p.Main.GravityModifier = gravity;
+            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Emission.RateOverTime = rate;
+            p.Shape.ShapeType = ParticleSystemShapeType.Sphere;
+            p.Shape.Radius = 0.03f;
+            p.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+        });
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Hookrush.Game.Core;
+using Hookrush.Game.Enemies;
+using Hookrush.Game.Feedback;
+using Hookrush.Game.LevelObjects;
+using Hookrush.Game.Weapon;
+using Hookrush.Platform.Audio;
+using Hookrush.Platform.CameraRig;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Rope;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Game.Content;
+
+/// <summary>
+/// The parts every level scene shares: the warm key light and cool ambient, the main camera and the rig
+/// that drives it, the wall-mark and sound resources, the manager node with the level state and the 18
+/// pools, and the roster with its one character, which the rig follows.
+/// </summary>
+public static class LevelKit
+{
+    /// <summary>Pool ids run from 0 to 17.</summary>
+    public const int PoolCount = 18;
+
+    /// <summary>Where the rig keeps the camera: just behind and above the character, looking at it, so its
+    /// gun sits low in the view.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 0.1f, -0.9f);
+
+    private static readonly Quaternion SunRotation = Rotations.LookRotation(new Vector3(0.4f, -0.75f, 0.55f));
+
+    /// <summary>Adds the shared parts, with the character standing at a pose (its origin at eye height).</summary>
+    public static LevelParts Build(GameLoop loop, Vector3 playerPosition, Quaternion playerRotation, EnemyData[] enemyTypes)
+    {
+        AddLighting(loop);
+        Camera camera = AddMainCamera(loop);
+        Template[] blood = AddResources(loop);
+        ChainLink[] links = WeaponTemplates.ChainLinks(Palette.RopeColors()[0]);
+
+        Node managers = loop.CreateNode("Managers");
+        managers.SetActive(false);
+        GameManager level = managers.AddComponent<GameManager>(g =>
+        {
+            g.AllColor = Palette.RopeColors();
+            g._enemyData = enemyTypes;
+        });
+        ObjectPooler pooler = managers.AddComponent<ObjectPooler>();
+        FillPools(loop, pooler, links, blood);
+        managers.AddComponent<BloodPooler>(p =>
+        {
+            p.bloodTemplates.AddRange(blood);
+            p.bloodCount = 2;
+        });
+        managers.AddComponent<LX_GamePlayCustomize>();
+
+        Node rosterNode = loop.CreateNode("Players");
+        PlayerManager roster = rosterNode.AddComponent<PlayerManager>();
+        Node character = WeaponTemplates.Character("Player", Sounds.Shot()).Instantiate(loop, playerPosition, playerRotation, rosterNode);
+        VirtualCamera rig = AddRig(loop, camera, character);
+        managers.SetActive(true);
+        return new LevelParts(level, pooler, roster, character, character.GetChild(0).GetComponent<RopeGun>()!, rig, camera);
+    }
+
+    /// <summary>The 18 pool templates by id.</summary>
+    public static Template[] PoolTemplates(IReadOnlyList<ChainLink> links, IReadOnlyList<Template> blood) =>
+    [
+        WeaponTemplates.Projectile(links, WeaponTemplates.LockedRopes(links)),
+        EffectTemplates.HitSpray(),
+        EffectTemplates.BarrelBlast(strong: false),
+        EffectTemplates.BarrelBlast(strong: true),
+        EffectTemplates.SkeletonFlash(),
+        EffectTemplates.Puff("Emote Nailed", new Color(1f, 0.85f, 0.2f)),
+        EffectTemplates.Puff("Emote Root Hit", new Color(1f, 0.5f, 0.15f)),
+        EffectTemplates.Puff("Emote Falling", new Color(0.45f, 0.75f, 1f)),
+        EffectTemplates.Puff("Head Shot 1", new Color(1f, 0.9f, 0.3f)),
+        EffectTemplates.Puff("Head Shot 2", new Color(1f, 0.4f, 0.7f)),
+        EffectTemplates.Puff("Head Shot 3", new Color(0.5f, 1f, 0.4f)),
+        EffectTemplates.Puff("Head Shot 4", new Color(0.4f, 0.8f, 1f)),
+        EffectTemplates.ExplosiveBlast(),
+        EffectTemplates.SuperImpact(),
+        blood[0],
+        blood[1],
+        blood[2],
+        blood[3],
+    ];
+
+    /// <summary>Copies made of each pool when the level starts: enough blood for a 50-ray spray.</summary>
+    public static int[] PoolAmounts() => [10, 12, 3, 3, 6, 3, 3, 3, 2, 2, 2, 2, 6, 6, 50, 50, 50, 50];
+
+    private static void AddLighting(GameLoop loop)
+    {
+        RenderSettings settings = RenderWorld.Of(loop).Settings;
+        settings.AmbientSkyColor = new Color(0.5f, 0.58f, 0.72f);
+        settings.AmbientGroundColor = new Color(0.38f, 0.35f, 0.32f);
+        Node sun = loop.CreateNode("Key Light");
+        sun.Transform.Rotation = SunRotation;
+        sun.AddComponent<Light>(l =>
+        {
+            l.Color = new Color(1f, 0.92f, 0.78f);
+            l.Intensity = 0.75f;
+            l.ShadowStrength = 0.7f;
+        });
+    }
+
+    private static Camera AddMainCamera(GameLoop loop)
+    {
+        Node node = loop.CreateNode("Main Camera");
+        node.Tag = RenderWorld.MainCameraTag;
+        Camera camera = node.AddComponent<Camera>(c => c.NearClipPlane = 0.1f);
+        AudioSystem.Of(loop).Listener.Node = node;
+        CameraBrain.For(loop).Output = node;
+        return camera;
+    }
+
+    /// <summary>Registers the crack and blood templates and the crack sound by their names; returns the blood
+    /// templates, which the blood pools share.</summary>
+    private static Template[] AddResources(GameLoop loop)
+    {
+        foreach (Template crack in Decals.Cracks()) loop.Resources.Add(crack);
+        Template[] blood = Decals.Blood();
+        foreach (Template mark in blood) loop.Resources.Add(mark);
+        loop.Resources.Add(Sounds.WallHitName, Sounds.WallHit());
+        return blood;
+    }
+
+    private static void FillPools(GameLoop loop, ObjectPooler pooler, IReadOnlyList<ChainLink> links, IReadOnlyList<Template> blood)
+    {
+        Node pools = loop.CreateNode("Pools");
+        pooler._parents = new Transform[PoolCount];
+        for (int i = 0; i < PoolCount; i++) pooler._parents[i] = pools.CreateChild("Pool " + i).Transform;
+        pooler.objectTemplate = PoolTemplates(links, blood);
+        pooler.amount = PoolAmounts();
+    }
+
+    private static VirtualCamera AddRig(GameLoop loop, Camera camera, Node character)
+    {
+        Node node = loop.CreateNode("Camera Rig");
+        node.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
+        return node.AddComponent<VirtualCamera>(v =>
+        {
+            v.Follow = character;
+            v.LookAt = character;
+            v.FieldOfView = camera.FieldOfView;
+            v.Body.FollowOffset = CameraOffset;
+            v.Body.Binding = FollowBinding.TargetYaw;
+            v.Body.Damping = 0.25f;
+            // The shake of a nail landing: gain 3 for a tenth of a second.
+            v.Noise.PositionAmplitude = new Vector3(0.03f, 0.03f, 0.02f);
+            v.Noise.RotationAmplitude = new Vector3(0.7f, 0.7f, 0.5f);
+            v.Noise.Frequency = 14f;
+        });
+    }
+}
