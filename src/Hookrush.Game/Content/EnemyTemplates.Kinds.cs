@@ -24,8 +24,10 @@ public static partial class EnemyTemplates
         float MoveSpeed, float TurnSpeed, float StepDuration, float StepHeight, float FeetMountForce,
         Color Skin, Color Shirt, Color Pants, Color Shoes, Color Accent, Headwear Headwear);
 
-    // Tuned on the engine's physics at 0.02 s steps and 2 substeps: each stands, turns and walks with a stepping
-    // gait, and a push or a lost floor topples it. Drive springs grow with the mass they hold up.
+    // Tuned on the engine's physics at 0.02 s steps and 2 substeps: each stands, turns to the player and walks at
+    // it with a stepping gait; limp, it slumps against walls and tumbles off edges. Drive springs grow with the
+    // mass they hold up. The foot push is ten times the usual 25: without it the stepping legs kick the body
+    // into hops, with it a foot is back on the floor for most of every step.
     private static readonly Kind[] Kinds =
     [
         new("Grunt", 0,

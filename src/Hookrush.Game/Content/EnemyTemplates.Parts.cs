@@ -89,8 +89,10 @@ public static partial class EnemyTemplates
 
     /// <summary>
     /// Anatomical limits. A part swinging forward (a positive target x) turns the negative way about X, so hips
-    /// and elbows bend into negative angles and knees into positive ones. Every limited joint keeps a little
-    /// swing about Y and Z: the engine's twist limit then holds far firmer against a strong drive than a hinge's.
+    /// and elbows bend into negative angles and knees into positive ones. The step's leg targets grow without
+    /// bound; the hip (50° forward) and knee (60°) limits are what keep a step a step rather than a kick. Every
+    /// limited joint keeps a little swing about Y and Z: the engine's twist limit then holds far firmer against a
+    /// strong drive than a hinge's.
     /// </summary>
     private static void Limit(ConfigurableJoint j, JointKind kind)
     {
