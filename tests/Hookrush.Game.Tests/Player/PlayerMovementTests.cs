@@ -99,14 +99,15 @@ public class PlayerMovementTests
     {
         using var walk = new WalkFixture(0f, 10f, 20f, 30f);
         Enemy boss = walk.AddEnemy(1, new Vector3(0f, 1f, 14f));
-        var ragdoll = boss.Node.AddComponent<RecordingRagdoll>();
+        var ragdoll = boss.Node.AddComponent<APRController>();
         walk.Boss.EnemyOnBossRoom = [ragdoll];
         walk.CloseGates(1);
         walk.Start();
         walk.Play();
 
         Assert.Equal(1, walk.Walker.BossIndex);
-        Assert.Equal(["MoveStress(False)"], ragdoll.Calls);
+        Assert.True(ragdoll.inStress, "held");
+        Assert.False(ragdoll.StunEffect?.ActiveSelf ?? false, "held without a stun");
         Assert.True(walk.Runner.RunUntil(() => walk.Walker.i == 2, 3f));
         Assert.Equal(1, walk.Boss.Starts);
         Assert.Equal(9999, walk.Walker.BossIndex);
