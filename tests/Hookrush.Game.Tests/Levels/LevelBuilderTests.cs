@@ -90,7 +90,7 @@ public class LevelBuilderTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_shipped_level_built_with_the_shared_parts_is_walked_to_the_win_once_its_floors_are_clear(int number)
+    public void A_shipped_level_built_with_the_shared_parts_stands_its_enemies_and_is_walked_to_the_win_once_they_are_down(int number)
     {
         LevelData level = LevelLibrary.Load(LevelLibrary.DefaultFolder).Find(number)!.Level!;
         var runner = new HeadlessRunner(1, new RecordingLog());
@@ -111,7 +111,18 @@ public class LevelBuilderTests
         Assert.Same(scene.Geometry.Enemies.Transform, scene.Walker._enemyParent);
         Assert.NotNull(BossCutScene.Instance);
 
-        runner.Step();
+        Assert.Equal(level.Enemies.Count, scene.Geometry.Enemies.ChildCount);
+        runner.RunFor(1f);
+        for (int k = 0; k < level.Enemies.Count; k++)
+        {
+            Node enemy = scene.Geometry.Enemies.GetChild(k);
+            Assert.Equal(level.Enemies[k].Floor, enemy.GetComponent<Enemy>()!._PositionIndex);
+            Assert.Equal((level.Enemies[k].Hostage, level.Enemies[k].Hostage ? "Hostage" : "Enemy"), (enemy.GetComponent<Enemy>()!.isHostage, enemy.Tag));
+            Vector3 root = enemy.GetChild(0).Transform.Position;
+            Assert.True(Vector3.Distance(root with { Y = 0f }, level.Enemies[k].Position) < 0.5f && root.Y > 0.5f, $"enemy {k} stands where it was put, root at {root}");
+            // The floors are cleared: the walker goes through the fallen.
+            enemy.GetComponent<Enemy>()!.dead = true;
+        }
         scene.Walker.SetEnemyTargets();
         Assert.True(runner.RunUntil(() => hud.Calls.Count > 0, 20f));
         Assert.Equal(["LevelFinish(1)"], hud.Calls);

@@ -30,17 +30,21 @@ public static class LevelBuilder
     /// <summary>How far the volumes below reach beyond the level on every side.</summary>
     private const float Margin = 150f;
 
+    private const string HostageTag = "Hostage";
+
     /// <summary>The walker's turning rate while it faces where it goes or whom it fights.</summary>
     private const float TurnRate = 5f;
 
     /// <summary>Enemies farther than this are not looked at.</summary>
     private const float LookReach = 30f;
 
-    /// <summary>Builds the level's scene: its geometry, then the shared parts with the character on the first
-    /// waypoint facing the second, the walker wired to the path, and the boss cut scene every level has.</summary>
+    /// <summary>Builds the level's scene: its geometry and enemies, then the shared parts with the character on
+    /// the first waypoint facing the second, the walker wired to the path, and the boss cut scene every level
+    /// has. enemyTypes holds the EnemyData of every type, indexed by type.</summary>
     public static LevelScene Build(GameLoop loop, LevelData level, EnemyData[] enemyTypes)
     {
         LevelGeometry geometry = BuildGeometry(loop, level);
+        AddEnemies(loop, geometry.Enemies, level.Enemies, enemyTypes);
         Vector3 start = geometry.WayPoints.GetChild(0).Transform.Position;
         Vector3 ahead = geometry.WayPoints.GetChild(1).Transform.Position - start;
         LevelParts parts = LevelKit.Build(loop, start, Rotations.LookRotation(ahead with { Y = 0f }), enemyTypes);
@@ -67,6 +71,23 @@ public static class LevelBuilder
         foreach (Node wall in walls.Children) wall.AddComponent<LX_Wall>();
         AddVolumesBelow(root, level);
         return new LevelGeometry(root, wayPoints, root.CreateChild("Enemies"));
+    }
+
+    /// <summary>Each enemy a copy of its type's template, standing on its feet and turned to its yaw (the
+    /// templates face -Z), counted on its floor unless it is a hostage.</summary>
+    private static void AddEnemies(GameLoop loop, Node parent, IReadOnlyList<EnemyPlacement> enemies, EnemyData[] enemyTypes)
+    {
+        var templates = new Template?[EnemyPlacement.Types];
+        foreach (EnemyPlacement placement in enemies)
+        {
+            Template template = templates[placement.Type] ??= EnemyTemplates.Create(placement.Type);
+            Node node = template.Instantiate(loop, placement.Position, Rotations.Euler(0f, placement.Yaw - 180f, 0f), parent);
+            Enemy enemy = node.GetComponent<Enemy>()!;
+            enemy._enemyData = enemyTypes[placement.Type];
+            enemy._PositionIndex = placement.Floor;
+            enemy.isHostage = placement.Hostage;
+            if (placement.Hostage) node.Tag = HostageTag;
+        }
     }
 
     /// <summary>Floors hang below their top (onTop false); walls stand on their base.</summary>
