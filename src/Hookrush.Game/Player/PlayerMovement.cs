@@ -5,6 +5,9 @@ namespace Hookrush.Game.Player;
 /// <summary>The character's walk along the waypoints; the walk itself comes with the player's path.</summary>
 public class PlayerMovement : Behaviour
 {
+    /// <summary>The waypoints of the path, one per floor.</summary>
+    public Transform[] waypoints = Array.Empty<Transform>();
+
     /// <summary>The next waypoint index.</summary>
     public int i;
 
