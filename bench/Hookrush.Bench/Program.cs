@@ -11,8 +11,10 @@ public static class Program
                 return PhysicsBench.Run();
             case "render":
                 return RenderBench.Run();
+            case "stress":
+                return StressBench.Run(args.Length > 1 ? args[1] : null);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, stress [N]");
                 return 2;
         }
     }

@@ -9,10 +9,19 @@ public class PlayerManager : Behaviour
 
     public static PlayerManager? Instance => _instance;
 
+    /// <summary>The character nodes, index = gun id.</summary>
+    public Node[] Players = Array.Empty<Node>();
+
+    /// <summary>The selected gun id.</summary>
+    public int PlayerID;
+
     /// <summary>The selected projectile (rope) id.</summary>
     public int ProjectileId;
 
     protected override void Awake() => _instance = this;
+
+    /// <summary>The active character, which enemies face and walk at; none while the roster is empty.</summary>
+    public Node? GetPlayer() => PlayerID >= 0 && PlayerID < Players.Length ? Players[PlayerID] : null;
 
     protected override void OnDestroy()
     {

@@ -22,6 +22,15 @@ public class Enemy : Behaviour
 
     public int EnemyID => _enemyData.EnemyID;
 
+    /// <summary>Keeps the body list that the ragdoll controller built.</summary>
+    public virtual void InitRb(RigidBody?[] _rb) => rb = _rb;
+
+    /// <summary>The enemy has started walking at the player.</summary>
+    public virtual void InitFollow() { }
+
+    /// <summary>A boss's repeated yell.</summary>
+    public virtual void BossYell() { }
+
     public virtual void HandHit(Transform hitPoint, string tag, string name, Color prtColor) { }
 
     public virtual void FootHit(Transform hitPoint, string tag, string name, Color prtColor) { }

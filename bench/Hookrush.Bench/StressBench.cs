@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hookrush.Game.Content;
+using Hookrush.Game.Core;
+using Hookrush.Game.Enemies;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Services;
+
+namespace Hookrush.Bench;
+
+/// <summary>
+/// A generated floor with N enemies of every type walking at the player, run headless at 60 frames a second:
+/// the median cost of a game frame (logic plus physics) and the bytes it allocates once warm.
+/// </summary>
+public static class StressBench
+{
+    private const float FrameTime = 1f / 60f;
+    // Jitter2 grows its contact bookkeeping while crowds first jostle; 20 s of walking lets it settle.
+    private const int WarmFrames = 1200;
+    private const int Frames = 600;
+    private const int Columns = 6;
+    private const float Spacing = 1.8f;
+    private const float PlayerDistance = 120f;
+
+    private const int DefaultEnemies = 30;
+
+    /// <summary>Runs the suite with the enemy count given on the command line, 30 when none is.</summary>
+    public static int Run(string? count)
+    {
+        int enemies = DefaultEnemies;
+        if (count != null && (!int.TryParse(count, out enemies) || enemies <= 0))
+        {
+            Console.WriteLine($"stress: the enemy count must be a positive whole number, not \"{count}\"");
+            return 2;
+        }
+        Console.WriteLine($"stress: {enemies} enemies walking at the player on a generated floor, {Frames} frames of {FrameTime:F4} s after {WarmFrames} to warm up");
+        var loop = new GameLoop(seed: 7, log: new RecordingLog());
+        List<APRController> walkers = Build(loop, enemies);
+        for (int i = 0; i < WarmFrames; i++) loop.Tick(FrameTime);
+
+        var times = new double[Frames];
+        var watch = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            watch.Restart();
+            loop.Tick(FrameTime);
+            watch.Stop();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long steady = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 60; i++) loop.Tick(FrameTime);
+        });
+
+        Array.Sort(times);
+        int walking = walkers.Count(w => w.WalkForward && !w.isRagdoll);
+        Console.WriteLine($"median game frame: {times[Frames / 2]:F3} ms (95th percentile {times[Frames * 95 / 100]:F3} ms)");
+        Console.WriteLine($"allocated bytes per frame: {(double)allocated / Frames:F1} over the run, {steady / 60.0:F1} in the quietest steady second");
+        Console.WriteLine($"walking and standing at the end: {walking}/{enemies}");
+        return 0;
+    }
+
+    private static List<APRController> Build(GameLoop loop, int enemies)
+    {
+        PhysicsWorld.Of(loop);
+        int rows = (enemies + Columns - 1) / Columns;
+        Node floor = loop.CreateNode("Floor");
+        floor.Layer = Layers.Ground;
+        floor.Transform.Position = new Vector3(0f, -0.5f, -PlayerDistance / 2f);
+        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(Columns * Spacing + 20f, 1f, PlayerDistance + rows * Spacing + 20f));
+
+        Node player = loop.CreateNode("Player");
+        player.Transform.Position = new Vector3(0f, 1.2f, -PlayerDistance);
+        loop.CreateNode("Roster").AddComponent<PlayerManager>(p => p.Players = [player]);
+
+        var templates = new Template[EnemyTemplates.TypeCount];
+        for (int t = 0; t < templates.Length; t++) templates[t] = EnemyTemplates.Create(t);
+        var walkers = new List<APRController>();
+        for (int i = 0; i < enemies; i++)
+        {
+            var at = new Vector3((i % Columns - (Columns - 1) / 2f) * Spacing, 0f, i / Columns * Spacing);
+            Node enemy = templates[i % templates.Length].Instantiate(loop, at, Quaternion.Identity);
+            enemy.GetComponent<FollowPlayer>()!.maxDistance = 2f * PlayerDistance;
+            walkers.Add(enemy.GetComponent<APRController>()!);
+        }
+        return walkers;
+    }
+}

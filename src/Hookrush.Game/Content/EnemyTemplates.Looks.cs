@@ -1,0 +1,141 @@
+using System.Numerics;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Game.Content;
+
+public static partial class EnemyTemplates
+{
+    private const int FaceSize = 16;
+
+    /// <summary>The materials of one type, shared by its copies; a dying enemy greys copies of them.</summary>
+    private sealed class Look(Kind kind)
+    {
+        public Material Skin { get; } = Gloss(kind.Name + " skin", kind.Skin, 0.25f);
+        public Material Shirt { get; } = Gloss(kind.Name + " shirt", kind.Shirt, 0.45f);
+        public Material Pants { get; } = Gloss(kind.Name + " pants", kind.Pants, 0.3f);
+        public Material Shoes { get; } = Gloss(kind.Name + " shoes", kind.Shoes, 0.5f);
+        public Material Accent { get; } = Gloss(kind.Name + " accent", kind.Accent, 0.6f);
+        public Material Face { get; } = new(kind.Name + " face") { Texture = DrawFace(kind), Glossiness = 0.25f };
+        public Material Star { get; } = Gloss("Stun star", new Color(1f, 0.9f, 0.2f), 0.7f);
+
+        private static Material Gloss(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
+    }
+
+    /// <summary>Each body's visible shape on a child after the ones the game addresses, so child indices stay as they are.</summary>
+    private static void AddLook(Node part, Part spec, Kind kind, Look look)
+    {
+        Material material = MaterialOf(spec, look);
+        switch (spec.Shape)
+        {
+            case PartShape.Box:
+                Shape(part, "Look", PrimitiveShape.Box, Vector3.Zero, spec.Size, material);
+                break;
+            case PartShape.Capsule:
+                Shape(part, "Look", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(spec.Size.X, spec.Size.Y / 2f, spec.Size.X), material);
+                break;
+            default:
+                Shape(part, "Look", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(spec.Size.X), material);
+                break;
+        }
+        if (spec.Tag == "Body") Shape(part, "Belt", PrimitiveShape.Box, new Vector3(0f, -spec.Size.Y / 2f + 0.03f, 0f),
+            new Vector3(spec.Size.X + 0.01f, 0.06f, spec.Size.Z + 0.01f), look.Shoes);
+        if (spec.Tag == "Head") AddHeadwear(part, spec.Size, kind.Headwear, look.Accent);
+    }
+
+    private static Material MaterialOf(Part spec, Look look) => spec.Tag switch
+    {
+        "Root" => look.Pants,
+        "Body" => look.Shirt,
+        "Head" => look.Skin,
+        "HandR" or "HandL" => spec.Name.Contains("Upper", StringComparison.Ordinal) ? look.Shirt : look.Skin,
+        _ => spec.Shape == PartShape.Box ? look.Shoes : look.Pants,
+    };
+
+    /// <summary>Head children 0 to 2: the stun effect (under a holder), the idle-bob marker and the face.</summary>
+    private static void AddHeadChildren(Node head, Part spec, Kind kind, Look look)
+    {
+        Vector3 size = spec.Size;
+        Node holder = head.CreateChild("StunHolder");
+        holder.Transform.LocalPosition = new Vector3(0f, size.Y / 2f + 0.16f, 0f);
+        Node stun = holder.CreateChild("StunEffect");
+        for (int i = 0; i < 3; i++)
+        {
+            float angle = i * MathF.Tau / 3f;
+            Shape(stun, "Star", PrimitiveShape.Sphere, new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.2f, new Vector3(0.07f), look.Star);
+        }
+        stun.SetActive(false);
+
+        // A small nod: the head bobs down and forward to here and back.
+        head.CreateChild("IdleMarker").Transform.LocalPosition = new Vector3(0f, -0.03f, 0.03f);
+
+        Node face = head.CreateChild("Face");
+        face.Transform.LocalPosition = new Vector3(0f, 0f, size.Z / 2f + 0.003f);
+        Node mesh = Shape(face, "FaceMesh", PrimitiveShape.Quad, Vector3.Zero, new Vector3(size.X * 0.92f, size.Y * 0.92f, 1f), look.Face);
+        // The quad faces −Z; the face looks out along the head's +Z.
+        mesh.Transform.LocalRotation = HalfTurn;
+    }
+
+    private static void AddHeadwear(Node head, Vector3 size, Headwear headwear, Material material)
+    {
+        float top = size.Y / 2f;
+        switch (headwear)
+        {
+            case Headwear.Cap:
+                Shape(head, "Cap", PrimitiveShape.Box, new Vector3(0f, top + 0.03f, 0f), new Vector3(size.X + 0.02f, 0.07f, size.Z + 0.02f), material);
+                Shape(head, "Brim", PrimitiveShape.Box, new Vector3(0f, top + 0.005f, size.Z / 2f + 0.06f), new Vector3(size.X * 0.9f, 0.02f, 0.13f), material);
+                break;
+            case Headwear.Helmet:
+                Shape(head, "Helmet", PrimitiveShape.Sphere, new Vector3(0f, top - 0.02f, 0f), new Vector3(size.X * 1.2f, size.Y * 0.75f, size.Z * 1.2f), material);
+                break;
+            case Headwear.Headband:
+                Shape(head, "Headband", PrimitiveShape.Box, new Vector3(0f, top - 0.06f, 0f), new Vector3(size.X + 0.02f, 0.05f, size.Z + 0.02f), material);
+                break;
+            default:
+                Shape(head, "Mohawk", PrimitiveShape.Box, new Vector3(0f, top + 0.06f, -0.01f), new Vector3(0.05f, 0.13f, size.Z * 0.9f), material);
+                break;
+        }
+    }
+
+    private static Node Shape(Node parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
+    {
+        Node node = parent.CreateChild(name);
+        node.Transform.LocalPosition = position;
+        node.Transform.LocalScale = scale;
+        node.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMeshes.Get(shape);
+            r.SharedMaterial = material;
+        });
+        return node;
+    }
+
+    /// <summary>A cross face on skin: white eyes with dark pupils under frowning brows, and a down-turned mouth.</summary>
+    private static Texture DrawFace(Kind kind)
+    {
+        var face = new Texture(kind.Name + " face", FaceSize, FaceSize);
+        face.Fill(kind.Skin);
+        var ink = new Color(0.12f, 0.08f, 0.08f);
+        foreach (int x in new[] { 3, 10 })
+        {
+            Rect(face, x, 8, 3, 3, Color.White);
+            Rect(face, x + 1, 8, 2, 2, ink);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            face.SetPixel(2 + i, 13 - i / 2, ink);
+            face.SetPixel(13 - i, 13 - i / 2, ink);
+        }
+        Rect(face, 5, 3, 6, 1, ink);
+        Rect(face, 4, 2, 1, 1, ink);
+        Rect(face, 11, 2, 1, 1, ink);
+        return face;
+    }
+
+    private static void Rect(Texture texture, int x, int y, int width, int height, Color color)
+    {
+        for (int j = y; j < y + height; j++)
+            for (int i = x; i < x + width; i++) texture.SetPixel(i, j, color);
+    }
+}
