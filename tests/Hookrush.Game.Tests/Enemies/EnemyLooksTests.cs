@@ -131,4 +131,37 @@ public sealed class EnemyLooksTests : IDisposable
 
         Assert.Equal(new HashSet<string> { "Knife", "Bat", "Pipe" }, shown);
     }
+
+    [Fact]
+    public void A_launcher_goes_off_once_and_its_guide_line_stops_scrolling()
+    {
+        Node launcher = Loop.CreateNode("Pandoll");
+        launcher.SetActive(false);
+        RigidBody body = launcher.CreateChild("Doll").AddComponent<RigidBody>(b => b.IsKinematic = true);
+        Node line = launcher.CreateChild("Line");
+        line.AddComponent<MeshRenderer>();
+        Pandoll pandoll = launcher.AddComponent<Pandoll>(p =>
+        {
+            p.lineQuad = line;
+            p.ForcePower = 10f;
+            p.offset = new Vector2(0f, 1f);
+        });
+        launcher.SetActive(true);
+        _level.Start();
+        _level.Runner.RunFor(0.5f);
+        Assert.True(pandoll.material!.TextureOffset.Y < 0f);
+
+        pandoll.Shot();
+        _level.Runner.Step();
+        Vector3 launched = body.Velocity;
+        Vector2 stopped = pandoll.material.TextureOffset;
+        pandoll.Shot();
+        _level.Runner.RunFor(0.2f);
+
+        Assert.False(body.IsKinematic);
+        Assert.True(launched.Z > 1f);
+        Assert.False(line.ActiveSelf);
+        Assert.Equal(stopped, pandoll.material.TextureOffset);
+        Assert.False(pandoll.isActive);
+    }
 }
