@@ -43,7 +43,11 @@ public static partial class EnemyTemplates
         AddWeaponHolder(top.GetChild(8));
         for (int i = 0; i < parts.Length; i++) AddLook(top.GetChild(i), parts[i], kind, look);
 
-        top.AddComponent<Enemy>(e => e._enemyData = new EnemyData { Name = kind.Name, EnemyID = kind.Id });
+        top.AddComponent<Enemy>(e =>
+        {
+            e._enemyData = new EnemyData { Name = kind.Name, EnemyID = kind.Id };
+            WireWounds(e, top);
+        });
         top.AddComponent<APRController>(apr => Tune(apr, top, bodies, kind));
         top.AddComponent<FollowPlayer>();
     }

@@ -1,3 +1,4 @@
+using Hookrush.Platform.Audio;
 using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Game.Feedback;
@@ -7,6 +8,9 @@ public class AudioManager : Behaviour
 {
     public static AudioManager? instance;
 
+    /// <summary>The sound table: the clip behind each sound id.</summary>
+    public AudioClip[] audios = Array.Empty<AudioClip>();
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -15,4 +19,7 @@ public class AudioManager : Behaviour
     }
 
     public virtual void Play(int id) { }
+
+    /// <summary>The clip of sound id, for another source to play; null for an id the table lacks.</summary>
+    public AudioClip? GetAudio(int id) => (uint)id < (uint)audios.Length ? audios[id] : null;
 }

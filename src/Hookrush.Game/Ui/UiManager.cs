@@ -1,3 +1,4 @@
+using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Game.Ui;
@@ -25,4 +26,7 @@ public class UiManager : Behaviour
 
     /// <summary>The level ended: 1 won, 2 lost.</summary>
     public virtual void LevelFinish(int status) { }
+
+    /// <summary>The main camera's local yaw in degrees; 0 without a main camera.</summary>
+    public float GetCameraY() => RenderWorld.Of(Loop).MainCamera?.Transform.LocalEulerAngles.Y ?? 0f;
 }

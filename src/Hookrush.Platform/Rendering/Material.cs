@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Tweening;
 
@@ -17,6 +18,7 @@ public sealed class Material : IColorTweenTarget
         Color = source.Color;
         Texture = source.Texture;
         Glossiness = source.Glossiness;
+        TextureOffset = source.TextureOffset;
     }
 
     public string Name { get; set; }
@@ -26,6 +28,9 @@ public sealed class Material : IColorTweenTarget
 
     /// <summary>The image on the surface, or none for a plain colour.</summary>
     public Texture? Texture { get; set; }
+
+    /// <summary>Where the texture starts, in texture widths; changing it scrolls the image.</summary>
+    public Vector2 TextureOffset { get; set; }
 
     /// <summary>0 is matte, 1 is a tight bright highlight.</summary>
     public float Glossiness { get; set; } = 0.2f;
