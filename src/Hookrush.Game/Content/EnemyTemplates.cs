@@ -30,6 +30,21 @@ public static partial class EnemyTemplates
     /// <summary>The name of an enemy type, as its template and its EnemyData carry it.</summary>
     public static string NameOf(int type) => Kinds[type].Name;
 
+    /// <summary>A new EnemyData of an enemy type: its name, id and starting hit points.</summary>
+    public static EnemyData Data(int type)
+    {
+        Kind kind = Kinds[type];
+        return new EnemyData
+        {
+            Name = kind.Name,
+            EnemyID = kind.Id,
+            HeadHP = kind.HeadHP,
+            BodyHP = kind.BodyHP,
+            HandsHP = kind.HandsHP,
+            FootHP = kind.FootHP,
+        };
+    }
+
     private static void Build(Node top, Kind kind, Look look)
     {
         top.Tag = "Enemy";
@@ -45,7 +60,7 @@ public static partial class EnemyTemplates
 
         top.AddComponent<Enemy>(e =>
         {
-            e._enemyData = new EnemyData { Name = kind.Name, EnemyID = kind.Id };
+            e._enemyData = Data(kind.Id);
             WireWounds(e, top);
         });
         top.AddComponent<APRController>(apr => Tune(apr, top, bodies, kind));

@@ -44,6 +44,8 @@ public sealed class EnemyTemplatesTests : IDisposable
         Assert.NotNull(enemy.GetComponent<FollowPlayer>());
         Assert.Equal(type, enemy.GetComponent<Enemy>()!.EnemyID);
         Assert.Equal(EnemyTemplates.NameOf(type), enemy.GetComponent<Enemy>()!._enemyData.Name);
+        EnemyData data = enemy.GetComponent<Enemy>()!._enemyData;
+        Assert.True(new[] { data.HeadHP, data.BodyHP, data.HandsHP, data.FootHP }.All(hp => hp >= 1), "every region takes a nail");
         for (int i = 0; i < 15; i++)
         {
             Node part = enemy.GetChild(i);

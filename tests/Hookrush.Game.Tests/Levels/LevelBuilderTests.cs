@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hookrush.Game.Content;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.LevelObjects;
@@ -101,7 +102,7 @@ public class LevelBuilderTests
         loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
         var hud = loop.CreateNode("HUD").AddComponent<RecordingUi>();
 
-        LevelScene scene = LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(t => new EnemyData { EnemyID = t }).ToArray());
+        LevelScene scene = LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray());
 
         Node character = scene.Parts.Character;
         Assert.Same(scene.Walker, character.GetComponent<PlayerMovement>());
@@ -120,13 +121,23 @@ public class LevelBuilderTests
             Assert.Equal((level.Enemies[k].Hostage, level.Enemies[k].Hostage ? "Hostage" : "Enemy"), (enemy.GetComponent<Enemy>()!.isHostage, enemy.Tag));
             Vector3 root = enemy.GetChild(0).Transform.Position;
             Assert.True(Vector3.Distance(root with { Y = 0f }, level.Enemies[k].Position) < 0.5f && root.Y > 0.5f, $"enemy {k} stands where it was put, root at {root}");
-            // The floors are cleared: the walker goes through the fallen.
-            enemy.GetComponent<Enemy>()!.dead = true;
         }
+        // The floors are cleared: every enemy is shot in the body until it dies; the hostages hold no floor.
+        foreach (Enemy enemy in scene.Geometry.Enemies.Children.Select(n => n.GetComponent<Enemy>()!).Where(e => !e.isHostage))
+            ShootDown(enemy);
         scene.Walker.SetEnemyTargets();
         Assert.True(runner.RunUntil(() => hud.Calls.Count > 0, 20f));
         Assert.Equal(["LevelFinish(1)"], hud.Calls);
         Assert.Equal(level.FightFloors + 1, scene.Walker.i);
         Assert.Same(scene.Walker, scene.Parts.GameManager.playerMovement);
+    }
+
+    /// <summary>Nails the body until its hit points run out; a template's body dies within a few.</summary>
+    private static void ShootDown(Enemy enemy)
+    {
+        Transform body = enemy.Transform.GetChild(1);
+        ConfigurableJoint? joint = body.Node.GetComponent<ConfigurableJoint>();
+        for (int shot = 0; shot < 5 && !enemy.dead; shot++) enemy.Hit(body, joint, Color.Red);
+        Assert.True(enemy.dead, $"{enemy.Node.Name} dies of nails in the body");
     }
 }

@@ -16,7 +16,6 @@ public class PlayerMovementTests
     {
         using var walk = new WalkFixture(0f, 10f, 20f, 30f);
         walk.AddEnemy(2, new Vector3(3f, 1f, 22f));
-        walk.CloseGates(2);
         walk.Start();
         walk.Play();
 
@@ -52,7 +51,6 @@ public class PlayerMovementTests
     {
         using var walk = new WalkFixture(0f, 10f, 20f, 30f);
         walk.AddEnemy(0, new Vector3(0f, 1f, 6f));
-        walk.CloseGates(0);
         walk.Start();
         walk.Play();
 
@@ -76,7 +74,6 @@ public class PlayerMovementTests
         using var walk = new WalkFixture(0f, 10f, 20f, 30f, 40f);
         walk.AddEnemy(0, new Vector3(0f, 1f, 6f));
         walk.AddEnemy(1, new Vector3(0f, 1f, 16f));
-        walk.CloseGates(0, 1);
         walk.Start();
         walk.Play();
         walk.Runner.RunFor(1f);
@@ -101,7 +98,6 @@ public class PlayerMovementTests
         Enemy boss = walk.AddEnemy(1, new Vector3(0f, 1f, 14f));
         var ragdoll = boss.Node.AddComponent<APRController>();
         walk.Boss.EnemyOnBossRoom = [ragdoll];
-        walk.CloseGates(1);
         walk.Start();
         walk.Play();
 
@@ -132,7 +128,6 @@ public class PlayerMovementTests
         Enemy left = walk.AddEnemy(0, new Vector3(-5f, 1f, 0f));
         Enemy right = walk.AddEnemy(0, new Vector3(5f, 1f, 0f));
         Enemy far = walk.AddEnemy(0, new Vector3(0f, 1f, 8f));
-        walk.CloseGates(0);
         walk.Start();
         walk.Play();
         walk.Runner.RunFor(0.5f);
@@ -158,7 +153,6 @@ public class PlayerMovementTests
     {
         using var walk = new WalkFixture(0f, 10f, 20f);
         walk.AddEnemy(0, new Vector3(40f, 0f, 0f));
-        walk.CloseGates(0);
         walk.Start();
         walk.Play();
         walk.Runner.RunFor(2f);
@@ -272,7 +266,6 @@ public class PlayerMovementTests
             part.Transform.Position = walk.Position + new Vector3(0f, 1f, 0.4f);
             part.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.5f, 0.5f));
         }
-        walk.CloseGates(0);
         walk.Start();
         walk.Runner.RunFor(0.2f);
 

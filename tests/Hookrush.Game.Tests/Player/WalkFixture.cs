@@ -12,14 +12,12 @@ namespace Hookrush.Game.Tests.Player;
 
 /// <summary>
 /// A path of waypoints along +Z, the walker's character standing on the first, an enemy parent, a HUD and
-/// a sound table that record, and a boss cut scene. Cases name the floors that hold living enemies, then call
-/// Start(), which registers them with the level state as the enemies do, and Play().
+/// a sound table that record, and a boss cut scene. Cases add the enemies of each floor, which register on it
+/// themselves as the level starts, then call Start() and Play().
 /// </summary>
 public sealed class WalkFixture : IDisposable
 {
     public const float Step = 16f / 60f;
-
-    private readonly List<int> _held = new();
 
     public WalkFixture(params float[] waypointZ)
     {
@@ -84,19 +82,19 @@ public sealed class WalkFixture : IDisposable
         return top.AddComponent<Enemy>(e => e._PositionIndex = floor);
     }
 
-    /// <summary>A living enemy holds each of these floors once the level starts.</summary>
-    public void CloseGates(params int[] floors) => _held.AddRange(floors);
-
-    /// <summary>The last enemy of a floor died, as its death routine reports it.</summary>
-    public void ClearFloor(int floor) => Game.AutoRunThis(floor);
-
-    /// <summary>Wakes the managers and runs the first frame, which sets up the walk and its gates; then the
-    /// held floors' enemies register.</summary>
-    public void Start()
+    /// <summary>Every living enemy of a floor dies; runs until their deaths are reported and the floor's gate opens.</summary>
+    public void ClearFloor(int floor)
     {
-        Level.Start();
-        foreach (int floor in _held) Game.InitDic(floor);
+        foreach (Enemy enemy in Enemies.Children.Select(n => n.GetComponent<Enemy>()!))
+        {
+            if (enemy._PositionIndex == floor && !enemy.dead) enemy.FallDown();
+        }
+        Assert.True(Runner.RunUntil(() => Game.MoveOnNext[floor], 2f), $"floor {floor} opens once its enemies' deaths are reported");
     }
+
+    /// <summary>Wakes the managers and runs the first frame, which sets up the walk and its gates; the enemies
+    /// register on their floors a moment later.</summary>
+    public void Start() => Level.Start();
 
     /// <summary>The play button: the walker collects the enemies and sets off.</summary>
     public void Play() => Walker.SetEnemyTargets();
