@@ -48,9 +48,6 @@ public sealed class AutoplayInput : IInputSource
     /// <summary>Taps made since the bot began; each one fired a nail.</summary>
     public int Shots { get; private set; }
 
-    /// <summary>The bot holds its fire while false: a scenario in which nobody shoots.</summary>
-    public bool Shooting { get; set; } = true;
-
     public void Read(InputState state)
     {
         _device.Read(state);
@@ -60,7 +57,7 @@ public sealed class AutoplayInput : IInputSource
             _tapped = false;
             return;
         }
-        if (!Shooting || !ReadyToShoot() || RenderWorld.Of(_loop).MainCamera is not { } camera) return;
+        if (!ReadyToShoot() || RenderWorld.Of(_loop).MainCamera is not { } camera) return;
         if (TapPoint(camera, _gun!) is not { } point) return;
         state.Touches.Add(new RawPointer(FingerId, point));
         _tapped = true;
