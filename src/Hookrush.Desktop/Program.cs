@@ -8,5 +8,5 @@ public static class Program
     public static int Main(string[] args) =>
         new CommandLine().Run(args, options => options.CheckLevels
             ? LevelCheck.Run(LevelLibrary.DefaultFolder, Console.Out)
-            : Launcher.Run(options, Console.Error), Console.Out, Console.Error);
+            : Launcher.Run(options, Console.Out, Console.Error), Console.Out, Console.Error);
 }

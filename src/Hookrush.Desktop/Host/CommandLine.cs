@@ -37,6 +37,17 @@ internal sealed class CommandLine
         HelpName = "NAME",
     };
 
+    private readonly Option<int?> _level = new("--level") { Description = "Open this level instead of the first", HelpName = "N" };
+
+    private readonly Option<LevelRange?> _levels = new("--levels")
+    {
+        Description = "With --headless --autoplay: the bot plays these levels in turn, printing one line per level; exit 0 only when all were won",
+        HelpName = "A-B",
+        CustomParser = ParseLevelRange,
+    };
+
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The bot plays: headless it plays the levels (all, --level N or --levels A-B); in a window you watch it" };
+
     private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
 
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
@@ -52,6 +63,9 @@ internal sealed class CommandLine
         _root.Options.Add(_frames);
         _root.Options.Add(_sandbox);
         _root.Options.Add(_script);
+        _root.Options.Add(_level);
+        _root.Options.Add(_levels);
+        _root.Options.Add(_autoplay);
         _root.Options.Add(_checkLevels);
     }
 
@@ -91,8 +105,12 @@ internal sealed class CommandLine
             Frames = result.GetValue(_frames),
             Sandbox = result.GetResult(_sandbox) == null ? null : result.GetValue(_sandbox) ?? SandboxScenes.DefaultName,
             Script = ReadScript(result.GetValue(_script), problems),
+            Level = result.GetValue(_level),
+            Levels = result.GetValue(_levels),
+            Autoplay = result.GetValue(_autoplay),
             CheckLevels = result.GetValue(_checkLevels),
         };
+        CheckLevelChoice(options, problems);
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
         if (options.Headless && (options.Windowed != null || options.Fullscreen)) problems.Add("--headless opens no window, so it takes no window size");
         if (options.Headless && options.ScreenshotPath != null) problems.Add("--headless draws nothing, so it cannot take a --screenshot");
@@ -102,6 +120,15 @@ internal sealed class CommandLine
             problems.Add($"there is no sandbox \"{options.Sandbox}\"; the sandboxes are {string.Join(", ", SandboxScenes.Names)}");
         if (options.ScreenshotPath != null) CheckScreenshotPath(options.ScreenshotPath, problems);
         return problems.Count == 0 ? options : null;
+    }
+
+    private static void CheckLevelChoice(HostOptions options, List<string> problems)
+    {
+        if (options.Level is < 1) problems.Add($"--level takes a level number from 1, not {options.Level}");
+        if (options.Level != null && options.Levels != null) problems.Add("--level and --levels cannot be used together");
+        if (options.Levels != null && !(options.Headless && options.Autoplay)) problems.Add("--levels is for the bot's headless run: use it with --headless --autoplay");
+        if (options.Sandbox != null && (options.Level != null || options.Levels != null || options.Autoplay))
+            problems.Add("--sandbox shows a sandbox, not a level: leave out --level, --levels and --autoplay");
     }
 
     private static InputScript? ReadScript(string? name, List<string> problems)
@@ -120,6 +147,14 @@ internal sealed class CommandLine
     }
 
     private void WriteUsage(TextWriter writer) => _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer });
+
+    private static LevelRange? ParseLevelRange(ArgumentResult argument)
+    {
+        string text = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+        LevelRange? range = LevelRange.TryParse(text);
+        if (range == null) argument.AddError($"--levels takes level numbers such as 1-3 (from 1, the first not above the last), not \"{text}\"");
+        return range;
+    }
 
     private static WindowSize? ParseWindowSize(ArgumentResult argument)
     {

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Hookrush.Autoplay;
 using Hookrush.Desktop.Input;
 using Hookrush.Desktop.Rendering;
 using Hookrush.Platform.Audio;
+using Hookrush.Platform.Input;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
@@ -25,13 +27,15 @@ internal sealed class GameHost : IDisposable
     private bool _paused;
     private bool _soundWasPaused;
 
-    /// <summary>A host for the loop, reading the window's devices and the script on top of them when one is given.</summary>
-    public GameHost(GameLoop loop, bool automated, InputScript? script = null)
+    /// <summary>A host for the loop, reading the window's devices, with the bot's taps and the script on top of
+    /// them when asked for.</summary>
+    public GameHost(GameLoop loop, bool automated, InputScript? script = null, bool autoplay = false)
     {
         _loop = loop;
         _world = RenderWorld.Of(loop);
         _automated = automated;
-        LoopInput.Attach(loop, InputScriptSource.Over(new RaylibInputSource(), script, loop));
+        IInputSource devices = autoplay ? new AutoplayInput(loop, new RaylibInputSource()) : new RaylibInputSource();
+        LoopInput.Attach(loop, InputScriptSource.Over(devices, script, loop));
         loop.AddSystem(_haptics);
         UpdateScreenSize();
     }

@@ -27,6 +27,15 @@ internal sealed record HostOptions
     /// <summary>Scripted touches and keys played on top of the devices, or null.</summary>
     public InputScript? Script { get; init; }
 
+    /// <summary>The one level to open, or null.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The levels the bot plays one after another headless, or null.</summary>
+    public LevelRange? Levels { get; init; }
+
+    /// <summary>The bot plays: headless it plays the levels and reports each, in a window a person watches.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Check the level files and exit instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 

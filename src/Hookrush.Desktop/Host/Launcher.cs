@@ -1,5 +1,7 @@
+using Hookrush.Autoplay;
 using Hookrush.Desktop.Audio;
 using Hookrush.Desktop.Sandbox;
+using Hookrush.Game.Core.Levels;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
@@ -7,18 +9,21 @@ using Hookrush.Platform.Services;
 
 namespace Hookrush.Desktop.Host;
 
-/// <summary>Starts the game as the options say: headless, or in a window until it is closed or has run its
-/// frames.</summary>
+/// <summary>Starts the game as the options say: the bot's headless run of levels, headless frames, or a window
+/// until it is closed or has run its frames.</summary>
 internal static class Launcher
 {
-    /// <summary>0 when the run ended normally, 1 when no window could be opened or the screenshot not written.</summary>
-    public static int Run(HostOptions options, TextWriter error)
+    /// <summary>0 when the run ended normally (for the bot's run: every level won), 1 when no window could be
+    /// opened, the screenshot not written, the level asked for cannot be played or the bot lost a level.</summary>
+    public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
         var log = new ConsoleLog();
         using var loop = new GameLoop(options.Seed, log);
         loop.AddSystem(new Analytics(log));
         SandboxScenes.Register(loop);
-        string scene = SandboxScenes.SceneName(options.Sandbox ?? ShowSandboxInstead(log));
+        IReadOnlyList<int> levels = LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
+        if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, options, output, error);
+        if (ChooseScene(options, levels, log, error) is not { } scene) return 1;
         if (options.Headless) return RunHeadless(loop, scene, options);
         if (!Display.Available() || !GameWindow.Open(options.Windowed, options.Fullscreen))
         {
@@ -38,10 +43,46 @@ internal static class Launcher
         }
     }
 
-    private static string ShowSandboxInstead(ILog log)
+    /// <summary>The sandbox asked for, the level asked for, else the first level, else the sandbox; null when
+    /// the level asked for cannot be played.</summary>
+    private static string? ChooseScene(HostOptions options, IReadOnlyList<int> levels, ILog log, TextWriter error)
     {
-        log.Write("Hookrush has no levels yet; showing the sandbox.");
-        return SandboxScenes.DefaultName;
+        if (options.Sandbox != null) return SandboxScenes.SceneName(options.Sandbox);
+        if (options.Level is { } level)
+        {
+            if (levels.Contains(level)) return LevelFile.SceneName(level);
+            error.WriteLine(NoLevel(level, levels));
+            return null;
+        }
+        if (levels.Count > 0) return LevelFile.SceneName(levels[0]);
+        log.Write("Hookrush has no playable levels; showing the sandbox.");
+        return SandboxScenes.SceneName(SandboxScenes.DefaultName);
+    }
+
+    private static string NoLevel(int level, IReadOnlyList<int> levels) =>
+        $"Hookrush: there is no playable {LevelFile.SceneName(level)}; the playable levels are {(levels.Count == 0 ? "none" : string.Join(", ", levels))}";
+
+    /// <summary>The bot plays each level asked for (all of them when none is) and prints a line per level.</summary>
+    private static int PlayLevels(GameLoop loop, IReadOnlyList<int> levels, HostOptions options, TextWriter output, TextWriter error)
+    {
+        var bot = new AutoplayInput(loop, new ScriptedInput());
+        LoopInput.Attach(loop, InputScriptSource.Over(bot, options.Script, loop));
+        IEnumerable<int> asked = options.Levels?.Numbers ?? (options.Level is { } one ? [one] : levels);
+        bool allWon = levels.Count > 0;
+        foreach (int level in asked)
+        {
+            if (!levels.Contains(level))
+            {
+                error.WriteLine(NoLevel(level, levels));
+                allWon = false;
+                continue;
+            }
+            LevelOutcome outcome = LevelRun.Play(loop, bot, level);
+            output.WriteLine(outcome.Line);
+            allWon &= outcome.Won;
+        }
+        loop.Quit();
+        return allWon ? 0 : 1;
     }
 
     private static int RunHeadless(GameLoop loop, string scene, HostOptions options)
@@ -57,7 +98,7 @@ internal static class Launcher
 
     private static int RunWindowed(GameLoop loop, string scene, HostOptions options, TextWriter error)
     {
-        using var host = new GameHost(loop, options.Automated, options.Script);
+        using var host = new GameHost(loop, options.Automated, options.Script, options.Autoplay);
         loop.Scenes.LoadScene(scene);
         try
         {

@@ -1,0 +1,56 @@
+using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Tests.Levels;
+using Hookrush.Platform.Audio;
+using Hookrush.Platform.Input;
+using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Services;
+using Hookrush.Platform.Ui;
+
+namespace Hookrush.Game.Tests.Autoplay;
+
+/// <summary>Level files become scenes; a refused one is logged and left out, the rest still play.</summary>
+public class LevelScenesTests
+{
+    [Fact]
+    public void Valid_files_are_registered_in_number_order_and_a_refused_one_is_logged_and_skipped()
+    {
+        using var folder = new LevelFolder()
+            .Add("LEVEL 10.json", LevelText.Valid)
+            .Add("LEVEL 2.json", LevelText.With("\"type\": 2", "\"type\": 9"))
+            .Add("LEVEL 1.json", LevelText.Valid);
+        var log = new RecordingLog();
+        using var loop = new GameLoop(1, log);
+
+        IReadOnlyList<int> numbers = LevelScenes.Register(loop, folder.Path, log);
+
+        Assert.Equal([1, 10], numbers);
+        Assert.Equal(["LEVEL 1", "LEVEL 10"], Enumerable.Range(0, loop.Scenes.SceneCount).Select(loop.Scenes.SceneName));
+        string refusal = Assert.Single(log.Lines);
+        Assert.StartsWith("LEVEL 2.json: refused, 1 fault:", refusal);
+    }
+
+    [Fact]
+    public void A_level_scene_starts_play_by_itself_and_its_result_records_only_the_first_finish()
+    {
+        using var folder = new LevelFolder().Add("LEVEL 1.json", LevelText.Valid);
+        var log = new RecordingLog();
+        var runner = new HeadlessRunner(1, log);
+        using GameLoop loop = runner.Loop;
+        var input = new Input(new ScriptedInput());
+        loop.AddSystem(input);
+        loop.AddSystem(new EventSystem(input));
+        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
+        LevelScenes.Register(loop, folder.Path, log);
+
+        loop.Scenes.LoadScene("LEVEL 1");
+        LevelResult result = loop.FindObjectOfType<LevelResult>()!;
+        runner.RunFor(0.5f);
+
+        Assert.True(result.Gun!.Enabled, "the gun takes touches");
+        Assert.True(result.Walker!.i > 0, "the walker set off from the first waypoint");
+        Assert.Equal((1, false), (result.Level, result.Finished));
+        result.LevelFinish(1);
+        result.LevelFinish(2);
+        Assert.Equal((true, 1), (result.Won, result.Status));
+    }
+}
