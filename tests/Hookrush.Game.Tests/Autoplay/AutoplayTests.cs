@@ -16,10 +16,8 @@ public class AutoplayTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void The_bot_wins_a_shipped_level(int number) => AssertWon(number);
-
-    [Fact(Skip = "LEVEL 3 cannot be won yet: its hostage on floor 1 (7.5, 28.5) stays the walker's nearest living enemy, so at waypoint 2 the walker turns round to face it and floor 2's enemies are behind the camera, out of every tap's reach")]
-    public void The_bot_wins_level_3() => AssertWon(3);
 
     private static void AssertWon(int number)
     {
