@@ -42,6 +42,7 @@ public static partial class EnemyTemplates
             BodyHP = kind.BodyHP,
             HandsHP = kind.HandsHP,
             FootHP = kind.FootHP,
+            Point = kind.Point,
         };
     }
 

@@ -46,6 +46,7 @@ public sealed class EnemyTemplatesTests : IDisposable
         Assert.Equal(EnemyTemplates.NameOf(type), enemy.GetComponent<Enemy>()!._enemyData.Name);
         EnemyData data = enemy.GetComponent<Enemy>()!._enemyData;
         Assert.True(new[] { data.HeadHP, data.BodyHP, data.HandsHP, data.FootHP }.All(hp => hp >= 1), "every region takes a nail");
+        Assert.InRange(data.Point, 1, 20); // a kill fills some of the power bar, never more than all of it
         for (int i = 0; i < 15; i++)
         {
             Node part = enemy.GetChild(i);

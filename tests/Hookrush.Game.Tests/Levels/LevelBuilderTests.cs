@@ -126,8 +126,9 @@ public class LevelBuilderTests
         foreach (Enemy enemy in scene.Geometry.Enemies.Children.Select(n => n.GetComponent<Enemy>()!).Where(e => !e.isHostage))
             ShootDown(enemy);
         scene.Walker.SetEnemyTargets();
-        Assert.True(runner.RunUntil(() => hud.Calls.Count > 0, 20f));
-        Assert.Equal(["LevelFinish(1)"], hud.Calls);
+        // Kills fill the power bar on the way (the HUD hears HasPower); the level ends once, won.
+        Assert.True(runner.RunUntil(() => hud.Calls.Any(c => c.StartsWith("LevelFinish", StringComparison.Ordinal)), 20f));
+        Assert.Equal(["LevelFinish(1)"], hud.Calls.Where(c => c.StartsWith("LevelFinish", StringComparison.Ordinal)));
         Assert.Equal(level.FightFloors + 1, scene.Walker.i);
         Assert.Same(scene.Walker, scene.Parts.GameManager.playerMovement);
     }
