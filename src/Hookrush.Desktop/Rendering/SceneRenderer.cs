@@ -33,8 +33,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _items = [];
     private readonly List<(float Distance, int Index)> _transparent = [];
     private readonly List<Camera> _cameras = [];
-    private readonly List<ChainRenderer> _chains = [];
-    private readonly List<ParticleSystem> _particleSystems = [];
 
     public SceneRenderer()
     {
@@ -63,9 +61,6 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         GatherItems(world);
-        // Chains and particle systems keep no registry of their own, so they are found in the scene.
-        loop.FindObjectsOfType(_chains);
-        loop.FindObjectsOfType(_particleSystems);
         Light? key = world.KeyLight;
         bool shadows = key is { CastShadows: true };
         Vector3 toLight = key == null ? Vector3.UnitY : GpuSpace.ToGpu(-key.Transform.Forward);
@@ -110,9 +105,10 @@ internal sealed class SceneRenderer : IDisposable
             if (Vector3.Distance(item.Centre, centre) > radius * 1.75f + item.Radius) continue;
             _casters.Add(r.Mesh, null, new InstanceData { Model = item.GpuWorld });
         }
-        foreach (ChainRenderer chain in _chains)
+        IReadOnlyList<ChainRenderer> chains = world.Items<ChainRenderer>();
+        for (int c = 0; c < chains.Count; c++)
         {
-            if (!chain.IsActiveAndEnabled) continue;
+            ChainRenderer chain = chains[c];
             foreach (ChainLinkPose link in chain.Links) _casters.Add(PrimitiveMeshes.ChainLink, null, new InstanceData { Model = LinkMatrix(chain, link) });
         }
         _casters.Upload();
@@ -166,9 +162,11 @@ internal sealed class SceneRenderer : IDisposable
             else _opaque.Add(r.Mesh, material.Texture, Surface(item.GpuWorld, material.Color, material.Glossiness, 0f, r.ReceiveShadows));
         }
         _transparent.Sort(FarthestFirst);
-        foreach (ChainRenderer chain in _chains)
+        IReadOnlyList<ChainRenderer> chains = world.Items<ChainRenderer>();
+        for (int c = 0; c < chains.Count; c++)
         {
-            if (!chain.IsActiveAndEnabled || !camera.DrawsLayer(chain.Node.Layer)) continue;
+            ChainRenderer chain = chains[c];
+            if (!camera.DrawsLayer(chain.Node.Layer)) continue;
             foreach (ChainLinkPose link in chain.Links)
                 _opaque.Add(PrimitiveMeshes.ChainLink, null, Surface(LinkMatrix(chain, link), chain.LinkTemplates[link.Template].Color, LinkGlossiness, 0f, true));
         }
@@ -182,21 +180,23 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Touches(localToWorld.Translation, decal.Transform.LossyScale.Length())) continue;
             _decals.Add(quad, decal.Texture, Surface(GpuSpace.ToGpuWorld(localToWorld), decal.Color, decal.Glossiness, Decal.MaxDepth, true));
         }
-        CollectParticles(camera);
+        CollectParticles(world, camera);
         _opaque.Upload();
         _decals.Upload();
         _particles.Upload();
     }
 
     /// <summary>Particles as unlit soft discs turned to face the camera.</summary>
-    private void CollectParticles(Camera camera)
+    private void CollectParticles(RenderWorld world, Camera camera)
     {
         _particles.Clear();
         Matrix4x4 facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
         PlatformMesh quad = PrimitiveMeshes.Get(PrimitiveShape.Quad);
-        foreach (ParticleSystem system in _particleSystems)
+        IReadOnlyList<ParticleSystem> systems = world.Items<ParticleSystem>();
+        for (int s = 0; s < systems.Count; s++)
         {
-            if (!system.IsActiveAndEnabled || !camera.DrawsLayer(system.Node.Layer)) continue;
+            ParticleSystem system = systems[s];
+            if (!camera.DrawsLayer(system.Node.Layer)) continue;
             foreach (ParticleSystemParticle particle in system.Particles)
             {
                 Matrix4x4 localToWorld = Matrix4x4.CreateScale(particle.Size) * facing * Matrix4x4.CreateTranslation(particle.Position);

@@ -197,11 +197,7 @@ internal static class SandboxBuilder
         Node node = loop.CreateNode(name);
         node.Transform.Position = position;
         node.Transform.LocalScale = scale;
-        node.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMeshes.Get(shape);
-            r.SharedMaterial = material;
-        });
+        MeshRenderer.AddTo(node, PrimitiveMeshes.Get(shape), material);
         return node;
     }
 }

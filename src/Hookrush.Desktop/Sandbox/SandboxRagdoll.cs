@@ -26,11 +26,7 @@ internal static class SandboxRagdoll
             Node look = part.CreateChild("Look");
             look.Transform.LocalPosition = box.Center;
             look.Transform.LocalScale = i == HeadIndex ? box.Size * HeadLookScale : box.Size;
-            look.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = PrimitiveMeshes.Get(i == HeadIndex ? PrimitiveShape.Sphere : PrimitiveShape.Box);
-                r.SharedMaterial = material;
-            });
+            MeshRenderer.AddTo(look, PrimitiveMeshes.Get(i == HeadIndex ? PrimitiveShape.Sphere : PrimitiveShape.Box), material);
         }
         return turn;
     }

@@ -103,11 +103,7 @@ public static partial class EnemyTemplates
         Node node = parent.CreateChild(name);
         node.Transform.LocalPosition = position;
         node.Transform.LocalScale = scale;
-        node.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMeshes.Get(shape);
-            r.SharedMaterial = material;
-        });
+        MeshRenderer.AddTo(node, PrimitiveMeshes.Get(shape), material);
         return node;
     }
 

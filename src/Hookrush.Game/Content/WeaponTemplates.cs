@@ -62,11 +62,7 @@ public static class WeaponTemplates
         return new Template("RopeProjectile", node =>
         {
             // The washer's colour is the projectile's own, handed to enemies as their hit spray's tint.
-            node.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = Models.Washer;
-                r.SharedMaterial = washer;
-            });
+            MeshRenderer.AddTo(node, Models.Washer, washer);
             node.AddComponent<RigidBody>(b =>
             {
                 b.UseGravity = false;
@@ -278,13 +274,8 @@ public static class WeaponTemplates
     {
         Node node = parent.CreateChild(name);
         node.Layer = parent.Layer;
-        node.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-            // The gun floats at the camera; its shadow would fall on the floor far below it.
-            r.CastShadows = node.Layer != Layers.Gun;
-        });
+        // The gun floats at the camera; its shadow would fall on the floor far below it.
+        MeshRenderer.AddTo(node, mesh, material).CastShadows = node.Layer != Layers.Gun;
         return node;
     }
 }

@@ -12,6 +12,14 @@ public sealed class MeshRenderer : Behaviour, IColorTweenTarget
     private Material? _material;
     private bool _ownsMaterial;
 
+    /// <summary>Gives a node a renderer that draws a mesh with a shared material.</summary>
+    public static MeshRenderer AddTo(Node node, Mesh mesh, Material material) =>
+        node.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+        });
+
     /// <summary>The mesh drawn; a box unless set.</summary>
     public Mesh Mesh { get; set; } = PrimitiveMeshes.Get(PrimitiveShape.Box);
 

@@ -73,11 +73,13 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void OnEnable()
     {
+        RenderWorld.Of(Loop).Register(this);
         if (Main.PlayOnAwake) Play();
     }
 
     protected override void OnDisable()
     {
+        RenderWorld.Of(Loop).Unregister(this);
         Stop();
         Clear();
     }

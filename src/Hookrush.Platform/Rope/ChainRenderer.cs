@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Platform.Rope;
@@ -30,6 +31,10 @@ public sealed class ChainRenderer : Behaviour
 
     /// <summary>The links to draw this frame, from the rope's start to its end.</summary>
     public ReadOnlySpan<ChainLinkPose> Links => _links.AsSpan(0, _count);
+
+    protected override void OnEnable() => RenderWorld.Of(Loop).Register(this);
+
+    protected override void OnDisable() => RenderWorld.Of(Loop).Unregister(this);
 
     protected internal override void LateUpdate()
     {

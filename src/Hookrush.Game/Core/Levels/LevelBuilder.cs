@@ -101,11 +101,7 @@ public static class LevelBuilder
             float half = block.Size.Y / 2f;
             node.Transform.SetPositionAndRotation(block.Position + new Vector3(0f, onTop ? half : -half, 0f), block.Rotation);
             node.Transform.LocalScale = block.Size;
-            node.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = PrimitiveMeshes.Get(PrimitiveShape.Box);
-                r.SharedMaterial = material;
-            });
+            MeshRenderer.AddTo(node, PrimitiveMeshes.Get(PrimitiveShape.Box), material);
             node.AddComponent<BoxCollider>();
         }
         return parent;
