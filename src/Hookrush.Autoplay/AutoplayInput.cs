@@ -12,8 +12,9 @@ namespace Hookrush.Autoplay;
 
 /// <summary>
 /// The bot: an input source that plays as a person would, by tapping the screen. Each frame it looks at the
-/// scene through the main camera and, while the walker stands and the gun is ready, taps the nearest living
-/// enemy it can see, the head when the head is in sight, else the body. Taps lie on top of a device's input.
+/// scene through the main camera and, while the walker stands and the gun is ready, taps the nearest enemy it
+/// can see that walks at the character, else the nearest standing one: the head when the head is in sight,
+/// else the body. Taps lie on top of a device's input.
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
@@ -83,6 +84,7 @@ public sealed class AutoplayInput : IInputSource
         _enemies.Clear();
         _loop.FindObjectsOfType(_enemies);
         Vector3? best = null;
+        bool bestWalks = false;
         float nearest = float.PositiveInfinity;
         foreach (Enemy enemy in _enemies)
         {
@@ -90,12 +92,17 @@ public sealed class AutoplayInput : IInputSource
             Vector3? target = InSight(enemy.Head, eye, muzzle) ?? InSight(Body(enemy), eye, muzzle);
             if (target is not { } point) continue;
             float distance = Vector3.Distance(eye, point);
-            if (distance >= nearest) continue;
+            bool walks = Walks(enemy);
+            if (bestWalks && !walks || walks == bestWalks && distance >= nearest) continue;
             nearest = distance;
+            bestWalks = walks;
             best = Lead(point, enemy, muzzle);
         }
         return best is { } aim ? ScreenPointFor(camera, muzzle, aim) : null;
     }
+
+    /// <summary>An enemy walking at the character is the threat to stop first.</summary>
+    private static bool Walks(Enemy enemy) => enemy.Node.GetComponent<FollowPlayer>() is { follow: true };
 
     private static Transform? Body(Enemy enemy) => enemy.Transform.ChildCount > 1 ? enemy.Transform.GetChild(1) : null;
 

@@ -56,6 +56,7 @@ public static class LevelKit
         Node rosterNode = loop.CreateNode("Players");
         PlayerManager roster = rosterNode.AddComponent<PlayerManager>();
         Node character = WeaponTemplates.Character("Player", Sounds.Shot()).Instantiate(loop, playerPosition, playerRotation, rosterNode);
+        roster.Players = [character];
         VirtualCamera rig = AddRig(loop, camera, character);
         managers.SetActive(true);
         return new LevelParts(level, pooler, roster, character, character.GetChild(0).GetComponent<RopeGun>()!, rig, camera);
