@@ -104,19 +104,41 @@ public sealed class FollowPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_stunned_enemy_does_not_lose_the_level_within_reach_and_its_check_resumes_after_the_stun()
+    public void A_held_enemy_does_not_lose_the_level_within_reach_and_its_check_resumes_when_let_go()
     {
         _follow.maxDistance = 100f;
         _level.Start();
         _level.RunFor(2f);
         Assert.True(_follow.follow);
 
-        _apr.MoveStress(true);
+        // Held without the 4 s stun timer and let go early: a ragdoll held still for three seconds dies stuck.
+        _apr.MoveStress(false);
         KeepPlayerAhead(1f);
-        _level.RunFor(3.8f);
+        _level.RunFor(1.8f);
         Assert.Equal(0, Losses);
 
-        _level.RunFor(1f);
+        _apr.MoveStressDelay();
+        _level.RunFor(0.6f);
         Assert.Equal(1, Losses);
+    }
+
+    [Fact]
+    public void A_dead_enemy_neither_reaches_the_player_nor_starts_walking_at_it()
+    {
+        FollowPlayer waiting = EnemyFixture.Follow(_level.Spawn(0, new Vector3(3f, 0f, 0f)));
+        _follow.maxDistance = 100f;
+        _level.Start();
+        _level.RunFor(0.1f);
+        waiting.GetComponent<Enemy>()!.FallDown();
+        _level.RunFor(1.9f);
+        Assert.True(_follow.follow);
+
+        _enemy.GetComponent<Enemy>()!.FallDown();
+        waiting.maxDistance = 100f;
+        KeepPlayerAhead(0.5f);
+        _level.RunFor(2f);
+
+        Assert.Equal(0, Losses);
+        Assert.False(waiting.follow);
     }
 }
