@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
@@ -18,13 +19,13 @@ public static partial class EnemyTemplates
     public static int TypeCount => Kinds.Length;
 
     /// <summary>The template of an enemy type; each call builds new materials for its copies.</summary>
-    public static Template Create(int type)
+    public static Template Create(int type, EnemyWeapon weapon = EnemyWeapon.None)
     {
         if (type < 0 || type >= Kinds.Length)
             throw new ArgumentOutOfRangeException(nameof(type), $"enemy type {type} is unknown; types run from 0 to {Kinds.Length - 1}");
         Kind kind = Kinds[type];
         var look = new Look(kind);
-        return new Template("Enemy " + kind.Name, top => Build(top, kind, look));
+        return new Template("Enemy " + kind.Name, top => Build(top, kind, look, weapon));
     }
 
     /// <summary>The name of an enemy type, as its template and its EnemyData carry it.</summary>
@@ -46,7 +47,7 @@ public static partial class EnemyTemplates
         };
     }
 
-    private static void Build(Node top, Kind kind, Look look)
+    private static void Build(Node top, Kind kind, Look look, EnemyWeapon weapon)
     {
         top.Tag = "Enemy";
         var parts = Body(kind);
@@ -55,7 +56,7 @@ public static partial class EnemyTemplates
         for (int i = 0; i < parts.Length; i++) AddJoint(bodies[i], parts[i], parts[i].Parent < 0 ? null : bodies[parts[i].Parent], kind);
         AddRootChildren(top.GetChild(0), bodies[0]);
         AddHeadChildren(top.GetChild(2), parts[2], kind, look);
-        AddWeaponHolder(top.GetChild(5));
+        ArmRightHand(AddWeaponHolder(top.GetChild(5)), weapon);
         AddWeaponHolder(top.GetChild(8));
         for (int i = 0; i < parts.Length; i++) AddLook(top.GetChild(i), parts[i], kind, look);
 
@@ -133,7 +134,12 @@ public static partial class EnemyTemplates
         anchor.AddComponent<FixedJoint>(j => j.ConnectedBody = rootBody);
     }
 
-    private static void AddWeaponHolder(Node hand) => hand.CreateChild("WeaponHolder").Transform.LocalPosition = new Vector3(0f, -0.04f, 0.02f);
+    private static Node AddWeaponHolder(Node hand)
+    {
+        Node holder = hand.CreateChild("WeaponHolder");
+        holder.Transform.LocalPosition = new Vector3(0f, -0.04f, 0.02f);
+        return holder;
+    }
 
     private static readonly Quaternion HalfTurn = Rotations.Euler(0f, 180f, 0f);
 }

@@ -52,6 +52,8 @@ public static class LevelKit
             p.bloodCount = 2;
         });
         managers.AddComponent<LX_GamePlayCustomize>();
+        managers.AddComponent<AudioManager>();
+        managers.AddComponent<VibrationManager>();
 
         Node rosterNode = loop.CreateNode("Players");
         PlayerManager roster = rosterNode.AddComponent<PlayerManager>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Game.Content;
+using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Rendering;
@@ -133,4 +134,26 @@ public sealed class EnemyTemplatesTests : IDisposable
     }
 
     private static Vector3 Horizontal(Vector3 v) => v with { Y = 0f };
+
+    [Theory]
+    [InlineData(EnemyWeapon.None, new string[0])]
+    [InlineData(EnemyWeapon.Knife, new[] { "Knife" })]
+    [InlineData(EnemyWeapon.Random, new[] { "Bat", "Knife", "Axe" })]
+    public void The_right_hand_holds_the_weapon_asked_for_and_cutting_the_arm_drops_it(EnemyWeapon asked, string[] variants)
+    {
+        Node enemy = EnemyTemplates.Create(0, asked).Instantiate(_level.Loop, Vector3.Zero, Quaternion.Identity);
+        Node holder = enemy.GetChild(5).GetChild(0);
+        Assert.Equal("WeaponHolder", holder.Name);
+        Assert.Equal(variants, holder.Children.Select(c => c.Name));
+        EnemyRandomWeapon? weapon = holder.GetComponent<EnemyRandomWeapon>();
+        Assert.Equal(variants.Length > 0, weapon != null);
+        if (weapon == null) return;
+
+        Assert.Contains(weapon.weapon!.Name, variants);
+        Assert.Single(holder.Children, c => c.ActiveSelf);
+        Assert.Equal("Weapon", weapon.weapon.Tag);
+        enemy.GetComponent<Enemy>()!.CheckWeapon(0, 1);
+        Assert.Same(enemy, weapon.weapon.Parent);
+        Assert.NotNull(weapon.weapon.GetComponent<RigidBody>());
+    }
 }

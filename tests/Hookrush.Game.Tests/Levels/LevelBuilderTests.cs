@@ -7,6 +7,7 @@ using Hookrush.Game.Player;
 using Hookrush.Game.Tests.Core;
 using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Tests.Player;
+using Hookrush.Platform.Animation;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Mathematics;
@@ -140,5 +141,30 @@ public class LevelBuilderTests
         ConfigurableJoint? joint = body.Node.GetComponent<ConfigurableJoint>();
         for (int shot = 0; shot < 5 && !enemy.dead; shot++) enemy.Hit(body, joint, Color.Red);
         Assert.True(enemy.dead, $"{enemy.Node.Name} dies of nails in the body");
+    }
+
+    [Fact]
+    public void Props_carry_the_tags_and_names_the_nail_and_the_walker_know_them_by()
+    {
+        LevelData level = LevelLoader.Parse("LEVEL 9.json", LevelText.With(
+            """{ "type": "strongBarrel", "position": [3, 0, 12] }""",
+            """{ "type": "strongBarrel", "position": [3, 0, 12] }, { "type": "box", "position": [0, 0, 5] }, { "type": "door", "position": [0, 0, 3], "yaw": 90 }""")).Level!;
+        using var fixture = new LevelFixture();
+        LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, level);
+        fixture.Start();
+
+        Node props = geometry.Root.Children.Single(n => n.Name == "Props");
+        Node barrel = props.GetChild(0);
+        Assert.Equal("Burrel", barrel.Tag);
+        Assert.NotNull(barrel.GetComponent<Barrel>());
+        Assert.Equal(new Vector3(3f, 0f, 12f), barrel.Transform.Position);
+        Node box = props.GetChild(1);
+        Assert.Equal("Box", box.Tag);
+        Assert.NotNull(box.GetComponent<RigidBody>());
+        Node door = props.GetChild(2);
+        Assert.Equal(PlayerMovement.DOOR, door.Name);
+        Assert.Equal(90f, door.Transform.EulerAngles.Y, 3);
+        Assert.True(door.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.False(door.GetComponent<Animator>()!.Enabled);
     }
 }

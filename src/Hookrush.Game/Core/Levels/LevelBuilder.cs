@@ -11,7 +11,7 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Game.Core.Levels;
 
 /// <summary>
-/// Turns a checked level into its scene: floors and walls as static colliders, the walker's path, below it
+/// Turns a checked level into its scene: floors and walls as static colliders, the props, the walker's path, below it
 /// all the kill volume and "WorldGround", which an enemy's fall ray finds when no floor is under it, and
 /// the shared parts of every level with the character on the path.
 /// </summary>
@@ -69,6 +69,7 @@ public static class LevelBuilder
         AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, new Material("Floor") { Color = Palette.Sand }, onTop: false);
         Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, new Material("Wall") { Color = Palette.WarmGrey }, onTop: true);
         foreach (Node wall in walls.Children) wall.AddComponent<LX_Wall>();
+        LevelProps.Build(root.CreateChild("Props"), level.Props);
         AddVolumesBelow(root, level);
         return new LevelGeometry(root, wayPoints, root.CreateChild("Enemies"));
     }
@@ -77,10 +78,12 @@ public static class LevelBuilder
     /// templates face -Z), counted on its floor unless it is a hostage.</summary>
     private static void AddEnemies(GameLoop loop, Node parent, IReadOnlyList<EnemyPlacement> enemies, EnemyData[] enemyTypes)
     {
-        var templates = new Template?[EnemyPlacement.Types];
+        var templates = new Dictionary<(int, EnemyWeapon), Template>();
         foreach (EnemyPlacement placement in enemies)
         {
-            Template template = templates[placement.Type] ??= EnemyTemplates.Create(placement.Type);
+            (int, EnemyWeapon) key = (placement.Type, placement.Weapon);
+            if (!templates.TryGetValue(key, out Template? template))
+                templates[key] = template = EnemyTemplates.Create(placement.Type, placement.Weapon);
             Node node = template.Instantiate(loop, placement.Position, Rotations.Euler(0f, placement.Yaw - 180f, 0f), parent);
             Enemy enemy = node.GetComponent<Enemy>()!;
             enemy._enemyData = enemyTypes[placement.Type];

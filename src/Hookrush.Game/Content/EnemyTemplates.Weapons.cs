@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Enemies;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Game.Content;
+
+public static partial class EnemyTemplates
+{
+    private static readonly Material Wood = new("Weapon wood") { Color = new Color(0.62f, 0.4f, 0.2f), Glossiness = 0.3f };
+    private static readonly Material DarkWood = new("Weapon grip") { Color = new Color(0.25f, 0.16f, 0.1f), Glossiness = 0.35f };
+    private static readonly Material Steel = new("Weapon steel") { Color = Palette.NailSteel, Glossiness = 0.85f };
+
+    /// <summary>Gives the right hand's holder its weapon variants, all inactive until the holder shows one:
+    /// the one asked for, or all three for a random pick. An unarmed enemy's holders stay empty.</summary>
+    private static void ArmRightHand(Node holder, EnemyWeapon weapon)
+    {
+        if (weapon == EnemyWeapon.None) return;
+        if (weapon is EnemyWeapon.Random or EnemyWeapon.Bat) AddVariant(holder, "Bat", BuildBat);
+        if (weapon is EnemyWeapon.Random or EnemyWeapon.Knife) AddVariant(holder, "Knife", BuildKnife);
+        if (weapon is EnemyWeapon.Random or EnemyWeapon.Axe) AddVariant(holder, "Axe", BuildAxe);
+        holder.AddComponent<EnemyRandomWeapon>();
+    }
+
+    /// <summary>A weapon held in the fist, held low, pointing ahead and down; its box collider, tagged "Weapon",
+    /// takes nails while held and lands it on the floor once dropped.</summary>
+    private static void AddVariant(Node holder, string name, Func<Node, Vector3> build)
+    {
+        Node variant = holder.CreateChild(name);
+        variant.Tag = "Weapon";
+        variant.Layer = holder.Parent!.Layer;
+        variant.Transform.LocalRotation = Rotations.Euler(-65f, 0f, 0f);
+        Vector3 size = build(variant);
+        variant.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.Center = new Vector3(0f, 0f, -size.Z / 2f + 0.05f);
+        });
+        variant.SetActive(false);
+    }
+
+    private static Vector3 BuildBat(Node bat)
+    {
+        Shape(bat, "Handle", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.045f, 0.11f, 0.045f), DarkWood).Transform.LocalRotation = AlongZ;
+        Shape(bat, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.38f), new Vector3(0.09f, 0.22f, 0.09f), Wood).Transform.LocalRotation = AlongZ;
+        Shape(bat, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 0f, -0.6f), new Vector3(0.09f), Wood);
+        return new Vector3(0.1f, 0.1f, 0.72f);
+    }
+
+    private static Vector3 BuildKnife(Node knife)
+    {
+        Shape(knife, "Handle", PrimitiveShape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.035f, 0.04f, 0.11f), DarkWood);
+        Shape(knife, "Guard", PrimitiveShape.Box, new Vector3(0f, 0f, -0.08f), new Vector3(0.07f, 0.02f, 0.015f), Steel);
+        Shape(knife, "Blade", PrimitiveShape.Box, new Vector3(0f, 0f, -0.19f), new Vector3(0.012f, 0.05f, 0.2f), Steel);
+        return new Vector3(0.07f, 0.06f, 0.32f);
+    }
+
+    private static Vector3 BuildAxe(Node axe)
+    {
+        Shape(axe, "Handle", PrimitiveShape.Box, new Vector3(0f, 0f, -0.22f), new Vector3(0.035f, 0.035f, 0.55f), Wood);
+        Shape(axe, "Head", PrimitiveShape.Box, new Vector3(0f, 0.06f, -0.44f), new Vector3(0.025f, 0.16f, 0.12f), Steel);
+        Shape(axe, "Edge", PrimitiveShape.Box, new Vector3(0f, 0.15f, -0.44f), new Vector3(0.03f, 0.03f, 0.15f), Steel);
+        return new Vector3(0.06f, 0.2f, 0.58f);
+    }
+
+    private static readonly Quaternion AlongZ = Rotations.Euler(90f, 0f, 0f);
+}

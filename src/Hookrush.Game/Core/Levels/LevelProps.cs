@@ -1,0 +1,129 @@
+using System.Numerics;
+using Hookrush.Game.Content;
+using Hookrush.Game.LevelObjects;
+using Hookrush.Game.Player;
+using Hookrush.Platform.Animation;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Tweening;
+
+namespace Hookrush.Game.Core.Levels;
+
+/// <summary>
+/// The props a level file places, under the level's "Props" node, standing on their base and turned to their
+/// yaw. Each carries the tag or name that the nail and the walker recognise it by: barrels ("Burrel") take
+/// nails, crates ("Box") are shoved by nails and cleared by the walker, and a "door" swings open when the walker
+/// walks into it. Furniture is shoved about; chandeliers and panels hold their place.
+/// </summary>
+public static class LevelProps
+{
+    private const string DoorLeaf = "Leaf";
+    private const float DoorOpenTime = 0.6f;
+
+    private static readonly Material BarrelRed = Paint("Barrel", new Color(0.85f, 0.16f, 0.12f), 0.55f);
+    private static readonly Material StrongBarrelRed = Paint("Strong barrel", new Color(0.45f, 0.08f, 0.1f), 0.6f);
+    private static readonly Material Band = Paint("Barrel band", Palette.GunStripe, 0.6f);
+    private static readonly Material CrateWood = Paint("Crate", Palette.Crate, 0.2f);
+    private static readonly Material CrateTrim = Paint("Crate trim", Palette.DarkCrate, 0.2f);
+    private static readonly Material DoorWood = Paint("Door", new Color(0.55f, 0.35f, 0.2f), 0.3f);
+    private static readonly Material Brass = Paint("Brass", Palette.PowerGold, 0.9f);
+    private static readonly Material PanelBlue = Paint("Panel", new Color(0.3f, 0.5f, 0.75f), 0.4f);
+
+    /// <summary>Builds every prop of the list under parent.</summary>
+    public static void Build(Node parent, IReadOnlyList<PropPlacement> props)
+    {
+        foreach (PropPlacement prop in props)
+        {
+            Node node = parent.CreateChild(prop.Type.ToString());
+            node.Transform.SetPositionAndRotation(prop.Position, Rotations.Euler(0f, prop.Yaw, 0f));
+            switch (prop.Type)
+            {
+                case PropType.Barrel: BuildBarrel(node, BarrelRed); break;
+                case PropType.StrongBarrel: BuildBarrel(node, StrongBarrelRed); break;
+                case PropType.Box: BuildCrate(node); break;
+                case PropType.Door: BuildDoor(node); break;
+                case PropType.Furniture: BuildTable(node); break;
+                case PropType.Chandelier: BuildChandelier(node); break;
+                case PropType.Panel: BuildPanel(node); break;
+            }
+        }
+    }
+
+    private static void BuildBarrel(Node node, Material paint)
+    {
+        node.Tag = "Burrel";
+        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 0.6f, 0.8f), paint);
+        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.83f, 0.04f, 0.83f), Band);
+        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 0.85f, 0f), new Vector3(0.83f, 0.04f, 0.83f), Band);
+        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.8f, 1.2f, 0.8f); c.Center = new Vector3(0f, 0.6f, 0f); });
+        node.AddComponent<Barrel>();
+    }
+
+    private static void BuildCrate(Node node)
+    {
+        node.Tag = "Box";
+        Look(node, PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.9f), CrateWood);
+        Look(node, PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.94f, 0.12f, 0.94f), CrateTrim);
+        Look(node, PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.12f, 0.94f, 0.94f), CrateTrim);
+        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.9f); c.Center = new Vector3(0f, 0.45f, 0f); });
+        node.AddComponent<RigidBody>(b => b.Mass = 8f);
+    }
+
+    /// <summary>A leaf hung at its left edge inside a trigger the walker walks into; its animator, off until
+    /// then, swings the leaf away from the walker.</summary>
+    private static void BuildDoor(Node node)
+    {
+        node.Name = PlayerMovement.DOOR;
+        Node leaf = node.CreateChild(DoorLeaf);
+        leaf.Layer = Layers.Wall;
+        leaf.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+        Look(leaf, PrimitiveShape.Box, new Vector3(1f, 1.4f, 0f), new Vector3(2f, 2.8f, 0.15f), DoorWood);
+        Look(leaf, PrimitiveShape.Sphere, new Vector3(1.75f, 1.3f, -0.1f), new Vector3(0.12f), Brass);
+        leaf.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2.8f, 0.15f); c.Center = new Vector3(1f, 1.4f, 0f); });
+        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2.8f, 2f); c.Center = new Vector3(0f, 1.4f, 0f); c.IsTrigger = true; });
+        var open = new AnimationClip("Open", DoorOpenTime).AddRotation(DoorLeaf, DoorOpenTime, new Vector3(0f, -105f, 0f), Ease.OutQuad);
+        node.AddComponent<Animator>(a => a.AddState("Open", open)).Enabled = false;
+    }
+
+    private static void BuildTable(Node node)
+    {
+        Look(node, PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 0.1f, 0.9f), CrateWood);
+        foreach (float x in new[] { -0.7f, 0.7f })
+            foreach (float z in new[] { -0.35f, 0.35f })
+                Look(node, PrimitiveShape.Box, new Vector3(x, 0.35f, z), new Vector3(0.1f, 0.7f, 0.1f), CrateTrim);
+        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.6f, 0.8f, 0.9f); c.Center = new Vector3(0f, 0.4f, 0f); });
+        node.AddComponent<RigidBody>(b => b.Mass = 15f);
+    }
+
+    private static void BuildChandelier(Node node)
+    {
+        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 4.2f, 0f), new Vector3(0.05f, 0.6f, 0.05f), Brass);
+        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 3.5f, 0f), new Vector3(1.2f, 0.05f, 1.2f), Brass);
+        for (int k = 0; k < 6; k++)
+        {
+            float angle = k * MathF.Tau / 6f;
+            Look(node, PrimitiveShape.Sphere, new Vector3(0.55f * MathF.Cos(angle), 3.65f, 0.55f * MathF.Sin(angle)), new Vector3(0.14f), Band);
+        }
+        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.2f, 0.4f, 1.2f); c.Center = new Vector3(0f, 3.55f, 0f); });
+    }
+
+    private static void BuildPanel(Node node)
+    {
+        Look(node, PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 2.4f, 0.12f), PanelBlue);
+        Look(node, PrimitiveShape.Box, new Vector3(0f, 1.2f, -0.07f), new Vector3(1.1f, 0.12f, 0.02f), Band);
+        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.4f, 2.4f, 0.12f); c.Center = new Vector3(0f, 1.2f, 0f); });
+    }
+
+    private static void Look(Node parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
+    {
+        Node look = parent.CreateChild("Look");
+        look.Layer = parent.Layer;
+        look.Transform.LocalPosition = position;
+        look.Transform.LocalScale = scale;
+        MeshRenderer.AddTo(look, PrimitiveMeshes.Get(shape), material);
+    }
+
+    private static Material Paint(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
+}
