@@ -11,10 +11,12 @@ public static class Program
                 return PhysicsBench.Run();
             case "render":
                 return RenderBench.Run();
+            case "level":
+                return LevelBench.Run(args.Length > 1 ? args[1] : null);
             case "stress":
                 return StressBench.Run(args.Length > 1 ? args[1] : null);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, stress [N]");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N]");
                 return 2;
         }
     }
