@@ -45,7 +45,7 @@ public class ButtonClick : Behaviour
     /// <summary>Bounces the button, ticks and clicks; the button takes presses again once the bounce ends.</summary>
     public void Click()
     {
-        Button button = btn!;
+        if (btn is not { } button) return;
         button.Interactable = false;
         defScale = MyTransform!.LocalScale.Y;
         VibrationManager.instance?.DoVibrate(ClickVibration);
