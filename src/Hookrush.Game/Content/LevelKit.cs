@@ -15,8 +15,8 @@ namespace Hookrush.Game.Content;
 
 /// <summary>
 /// The parts every level scene shares: the warm key light and cool ambient, the main camera and the rig
-/// that drives it, the wall-mark and sound resources, the manager node with the level state and the 18
-/// pools, and the roster with its one character, which the rig follows.
+/// that drives it, the wall-mark and sound resources, the manager node with the level state, the 18
+/// pools, the sound table and the haptic pulses, and the roster with its one character, which the rig follows.
 /// </summary>
 public static class LevelKit
 {
@@ -52,8 +52,8 @@ public static class LevelKit
             p.bloodCount = 2;
         });
         managers.AddComponent<LX_GamePlayCustomize>();
-        managers.AddComponent<AudioManager>();
-        managers.AddComponent<VibrationManager>();
+        managers.AddComponent<AudioManager>(a => a.sfxManager = SoundTable.Shared);
+        managers.AddComponent<VibrationManager>(v => v.haptic = HapticPatterns.Kinds());
 
         Node rosterNode = loop.CreateNode("Players");
         PlayerManager roster = rosterNode.AddComponent<PlayerManager>();
