@@ -1,23 +1,16 @@
 using System.Collections;
-using Hookrush.Game.Player;
 using Hookrush.Game.Ui;
-using Hookrush.Game.Weapon;
 
 namespace Hookrush.Game.Core.Levels;
 
 /// <summary>
 /// The stand-in HUD of a level scene until the real one comes: it starts play on the first frame, as the
-/// HUD's start will (the walker sets off and the gun takes touches, at its editor fire delay), and writes
+/// HUD's start will (the walker and gun the roster handed over: the walker sets off and the gun takes
+/// touches, at its editor fire delay), and writes
 /// down how the level ended.
 /// </summary>
 public sealed class LevelResult : UiManager
 {
-    /// <summary>The walker whose play starts.</summary>
-    public PlayerMovement? Walker;
-
-    /// <summary>The gun, which takes no touch before play starts.</summary>
-    public RopeGun? Gun;
-
     /// <summary>1 won, 2 lost, 0 while the level is still played.</summary>
     public int Status { get; private set; }
 
@@ -37,7 +30,7 @@ public sealed class LevelResult : UiManager
     private IEnumerator StartPlay()
     {
         yield return null;
-        Walker?.SetEnemyTargets();
-        if (Gun != null) Gun.Enabled = true;
+        playerMovement?.SetEnemyTargets();
+        if (_ropeGun != null) _ropeGun.Enabled = true;
     }
 }
