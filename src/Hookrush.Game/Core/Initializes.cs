@@ -10,7 +10,8 @@ public class Initializes : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        // A start-up node left by an ended run (a test's loop) does not count.
+        if (instance != null && instance != this && !instance.IsDestroyed && instance.Loop == Loop)
         {
             Destroy(Node);
             return;
