@@ -14,6 +14,8 @@ public static class LevelRun
     public static LevelOutcome Play(GameLoop loop, AutoplayInput bot, int number, float timeOut = TimeOut)
     {
         loop.Scenes.LoadScene(LevelFile.SceneName(number));
+        // The bot plays the level it was asked for, not the one the store would resume.
+        if (FadeManager.instance is { } fade) fade.LoadSave = false;
         LevelResult result = loop.FindObjectOfType<LevelResult>()
             ?? throw new InvalidOperationException($"the scene \"{LevelFile.SceneName(number)}\" has no level result");
         int shotsBefore = bot.Shots;

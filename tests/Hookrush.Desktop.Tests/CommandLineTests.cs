@@ -89,4 +89,11 @@ public class CommandLineTests
         Assert.Contains(complaint, error, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("Usage:", error);
     }
+
+    [Fact]
+    public void The_data_folder_is_read_and_left_out_it_is_none()
+    {
+        Assert.Equal("/tmp/hookrush-progress", Parse("--data-dir", "/tmp/hookrush-progress").Options!.DataDir);
+        Assert.Null(Parse().Options!.DataDir);
+    }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using Hookrush.Desktop.Sandbox;
+using Hookrush.Platform.Storage;
 
 namespace Hookrush.Desktop.Host;
 
@@ -48,6 +49,12 @@ internal sealed class CommandLine
 
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The bot plays: headless it plays the levels (all, --level N or --levels A-B); in a window you watch it" };
 
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = $"Keep progress ({ProgressStore.FileName}) in this folder instead of the user's data folder or ${ProgressStore.DataDirectoryVariable}",
+        HelpName = "DIR",
+    };
+
     private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
 
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
@@ -66,6 +73,7 @@ internal sealed class CommandLine
         _root.Options.Add(_level);
         _root.Options.Add(_levels);
         _root.Options.Add(_autoplay);
+        _root.Options.Add(_dataDir);
         _root.Options.Add(_checkLevels);
     }
 
@@ -108,6 +116,7 @@ internal sealed class CommandLine
             Level = result.GetValue(_level),
             Levels = result.GetValue(_levels),
             Autoplay = result.GetValue(_autoplay),
+            DataDir = result.GetValue(_dataDir),
             CheckLevels = result.GetValue(_checkLevels),
         };
         CheckLevelChoice(options, problems);

@@ -36,6 +36,9 @@ internal sealed record HostOptions
     /// <summary>The bot plays: headless it plays the levels and reports each, in a window a person watches.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The folder of the progress store, or null for the environment's or the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
     /// <summary>Check the level files and exit instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 

@@ -1,11 +1,13 @@
 using Hookrush.Autoplay;
 using Hookrush.Desktop.Audio;
 using Hookrush.Desktop.Sandbox;
+using Hookrush.Game.Core;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
+using Hookrush.Platform.Storage;
 
 namespace Hookrush.Desktop.Host;
 
@@ -20,6 +22,8 @@ internal static class Launcher
         var log = new ConsoleLog();
         using var loop = new GameLoop(options.Seed, log);
         loop.AddSystem(new Analytics(log));
+        // A damaged store file is put aside and reported here, once, before anything is played.
+        Progress.Store = new ProgressStore(ProgressStore.ResolveDataDirectory(options.DataDir), log);
         SandboxScenes.Register(loop);
         IReadOnlyList<int> levels = LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
         if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, options, output, error);
@@ -43,8 +47,8 @@ internal static class Launcher
         }
     }
 
-    /// <summary>The sandbox asked for, the level asked for, else the first level, else the sandbox; null when
-    /// the level asked for cannot be played.</summary>
+    /// <summary>The sandbox asked for, the level asked for, else the first level (which gives way to the stored
+    /// level on its first frame), else the sandbox; null when the level asked for cannot be played.</summary>
     private static string? ChooseScene(HostOptions options, IReadOnlyList<int> levels, ILog log, TextWriter error)
     {
         if (options.Sandbox != null) return SandboxScenes.SceneName(options.Sandbox);
@@ -85,12 +89,19 @@ internal static class Launcher
         return allWon ? 0 : 1;
     }
 
+    /// <summary>Loads the scene; a level asked for by number is played as asked, not the stored one.</summary>
+    private static void Open(GameLoop loop, string scene, HostOptions options)
+    {
+        loop.Scenes.LoadScene(scene);
+        if (options.Level != null && FadeManager.instance is { } fade) fade.LoadSave = false;
+    }
+
     private static int RunHeadless(GameLoop loop, string scene, HostOptions options)
     {
         // No devices: the input model reads a script that nobody plays, on the portrait reference screen,
         // and whatever --script plays on top of it.
         LoopInput.Attach(loop, InputScriptSource.Over(new ScriptedInput(), options.Script, loop));
-        loop.Scenes.LoadScene(scene);
+        Open(loop, scene, options);
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++) loop.Tick(HeadlessRunner.FrameTime);
         loop.Quit();
         return 0;
@@ -99,7 +110,7 @@ internal static class Launcher
     private static int RunWindowed(GameLoop loop, string scene, HostOptions options, TextWriter error)
     {
         using var host = new GameHost(loop, options.Automated, options.Script, options.Autoplay);
-        loop.Scenes.LoadScene(scene);
+        Open(loop, scene, options);
         try
         {
             for (int frame = 0; !Raylib_cs.Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames); frame++)

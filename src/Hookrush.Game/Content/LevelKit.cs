@@ -9,7 +9,9 @@ using Hookrush.Platform.CameraRig;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Rope;
+using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Content;
 
@@ -22,6 +24,14 @@ public static class LevelKit
 {
     /// <summary>Pool ids run from 0 to 17.</summary>
     public const int PoolCount = 18;
+
+    /// <summary>The fade is drawn over the HUD's canvases.</summary>
+    public const int FadeSortingOrder = 100;
+
+    /// <summary>Seconds a level-change fade takes; the uncover after a won level takes half a second less.</summary>
+    public const float FadeDuration = 0.8f;
+
+    private static readonly Color FadeCover = new(0.08f, 0.07f, 0.1f);
 
     /// <summary>Where the rig keeps the camera: just behind and above the character, looking at it, so its
     /// gun sits low in the view.</summary>
@@ -55,13 +65,60 @@ public static class LevelKit
         managers.AddComponent<AudioManager>(a => a.sfxManager = SoundTable.Shared);
         managers.AddComponent<VibrationManager>(v => v.haptic = HapticPatterns.Kinds());
 
-        Node rosterNode = loop.CreateNode("Players");
-        PlayerManager roster = rosterNode.AddComponent<PlayerManager>();
-        Node character = WeaponTemplates.Character("Player", Sounds.Shot()).Instantiate(loop, playerPosition, playerRotation, rosterNode);
-        roster.Players = [character];
-        VirtualCamera rig = AddRig(loop, camera, character);
+        loop.CreateNode("Initializes").AddComponent<Initializes>();
+        FadeManager fade = AddFade(loop);
+        PlayerManager roster = AddRoster(loop, playerPosition, playerRotation);
+        roster._cameraRig = AddRig(loop, camera, roster.Players[0]);
         managers.SetActive(true);
-        return new LevelParts(level, pooler, roster, character, character.GetChild(0).GetComponent<RopeGun>()!, rig, camera);
+        return new LevelParts(level, pooler, roster, roster._cameraRig, camera, fade);
+    }
+
+    /// <summary>One character per gun under the roster node, all stored inactive; the mounting puts them in
+    /// their shared pose, so the roster node stands where the character's eyes must be, less that pose.</summary>
+    private static PlayerManager AddRoster(GameLoop loop, Vector3 playerPosition, Quaternion playerRotation)
+    {
+        Node rosterNode = loop.CreateNode("Players");
+        rosterNode.Transform.SetPositionAndRotation(playerPosition - Vector3.Transform(LX_GunPosFixer.CharacterPosition, playerRotation), playerRotation);
+        AudioClip shot = Sounds.Shot();
+        var characters = new Node[GunModels.All.Count];
+        for (int id = 0; id < characters.Length; id++)
+        {
+            characters[id] = WeaponTemplates.Character("Player " + GunModels.All[id].Name, shot, GunModels.All[id]).Instantiate(loop, rosterNode);
+            characters[id].SetActive(false);
+        }
+        rosterNode.AddComponent<LX_GunPosFixer>(f =>
+        {
+            f.guns = GunModels.Placements();
+            f.gunLayer = Layers.GetMask("Gun");
+        });
+        // The roster takes its characters from its children on its first frame; until then they are its editor data.
+        return rosterNode.AddComponent<PlayerManager>(r => r.Players = characters);
+    }
+
+    /// <summary>The full-screen overlay over every canvas, covering the level until its reveal.</summary>
+    private static FadeManager AddFade(GameLoop loop)
+    {
+        Node canvas = loop.CreateNode("Fade Canvas");
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<Canvas>(c => c.SortingOrder = FadeSortingOrder);
+        Node overlay = canvas.CreateChild("Fade");
+        overlay.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = Vector2.One;
+            r.SizeDelta = Vector2.Zero;
+        });
+        overlay.AddComponent<Image>(i =>
+        {
+            i.Color = FadeCover;
+            // The overlay never takes a touch: the gun fires through it.
+            i.RaycastTarget = false;
+        });
+        return overlay.AddComponent<FadeManager>(f =>
+        {
+            f.fadecolor = [FadeCover, FadeCover with { A = 0f }];
+            f.fadeDuration = FadeDuration;
+        });
     }
 
     /// <summary>The 18 pool templates by id.</summary>

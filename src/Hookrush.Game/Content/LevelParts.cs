@@ -12,7 +12,16 @@ public sealed record LevelParts(
     GameManager GameManager,
     ObjectPooler Pooler,
     PlayerManager Roster,
-    Node Character,
-    RopeGun Gun,
     VirtualCamera Rig,
-    Camera Camera);
+    Camera Camera,
+    FadeManager Fade)
+{
+    /// <summary>Every playable character, index = gun id.</summary>
+    public IReadOnlyList<Node> Characters => Roster.Players;
+
+    /// <summary>The selected character: gun 0 until the roster has read the store on its first frame.</summary>
+    public Node Character => Roster.GetPlayer()!;
+
+    /// <summary>The selected character's gun.</summary>
+    public RopeGun Gun => Character.GetChild(0).GetComponent<RopeGun>()!;
+}

@@ -18,6 +18,8 @@ public static class Palette
     public static readonly Color GunMetal = new(0.2f, 0.21f, 0.25f);
     public static readonly Color GunGrip = new(0.3f, 0.2f, 0.16f);
     public static readonly Color GunStripe = new(1f, 0.86f, 0.2f);
+    public static readonly Color GunTeal = new(0.1f, 0.72f, 0.68f);
+    public static readonly Color GunRed = new(0.9f, 0.16f, 0.2f);
     public static readonly Color NailSteel = new(0.78f, 0.8f, 0.84f);
 
     public static readonly Color Blood = new(0.78f, 0.03f, 0.07f);

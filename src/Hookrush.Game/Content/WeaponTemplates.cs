@@ -30,27 +30,21 @@ public static class WeaponTemplates
     // A locked nail sits half a unit short of what was struck; its trigger reaches on into it.
     private static readonly Vector3 NailTriggerCentre = new(0f, 0f, 0.4f), NailTriggerSize = new(0.14f, 0.14f, 1.2f);
     private const float NailSink = 0.3f;
-    private const float GunScale = 0.6f;
 
     /// <summary>The two link templates every chain of a level is drawn from; recolouring them recolours all chains.</summary>
     public static ChainLink[] ChainLinks(Color color) => [new ChainLink("Chain link A", color), new ChainLink("Chain link B", color)];
 
-    /// <summary>A playable character: the player's body volume and walker, and its rope gun as child 0, stored
-    /// disabled until play starts.</summary>
-    public static Template Character(string name, AudioClip shotSound) => new(name, node =>
+    /// <summary>A playable character: the player's body box and walker, and its rope gun as child 0, stored
+    /// disabled until play starts, standing where its placement puts it.</summary>
+    public static Template Character(string name, AudioClip shotSound, GunModel model) => new(name, node =>
     {
         node.Tag = "Player";
         node.AddComponent<PlayerMovement>();
         node.AddComponent<RigidBody>(b => b.IsKinematic = true);
-        // Wide enough to hold a projectile still after its first step (0.6) however the gun turns, so every
+        // Big enough to hold a projectile still after its first step (0.6) however the gun turns, so every
         // flight's first contact is the player's own body.
-        node.AddComponent<CapsuleCollider>(c =>
-        {
-            c.Radius = 0.95f;
-            c.Height = 2.2f;
-            c.Center = new Vector3(0.15f, -0.5f, 0.35f);
-        });
-        AddGun(node, shotSound);
+        node.AddComponent<BoxCollider>(c => c.Size = LX_GunPosFixer.BodySize);
+        AddGun(node, shotSound, model);
     });
 
     /// <summary>The rope projectile of pool 0: nail, trigger, body, trailing chain, trails and power auras,
@@ -103,18 +97,10 @@ public static class WeaponTemplates
         LockedRope("LockedRope_BossLimb", links, nailScale: 1.5f, chainLength: 0.9f),
     ];
 
-    private static void AddGun(Node character, AudioClip shotSound)
+    private static void AddGun(Node character, AudioClip shotSound, GunModel model)
     {
-        var body = new Material("Gun body") { Color = Palette.GunBody, Glossiness = 0.35f };
-        var metal = new Material("Gun metal") { Color = Palette.GunMetal, Glossiness = 0.6f };
-        var grip = new Material("Gun grip") { Color = Palette.GunGrip, Glossiness = 0.2f };
-        var trim = new Material("Gun trim") { Color = Palette.GunStripe, Glossiness = 0.35f };
-
         Node gun = character.CreateChild("Gun");
         gun.Layer = Layers.Gun;
-        // Low on the right, turned a little in, so the player sees its flank and barrel.
-        gun.Transform.LocalPosition = new Vector3(0.24f, -0.36f, 0.5f);
-        gun.Transform.LocalRotation = Rotations.Euler(-4f, -8f, 0f);
         gun.AddComponent<AudioSource>(a =>
         {
             a.Clip = shotSound;
@@ -126,25 +112,21 @@ public static class WeaponTemplates
             g.firedelay = EditorFireDelay;
             g.Enabled = false;
         });
-        // The gun's own units are larger than the world's, so the recoil's fixed kick of 0.3 back is a jolt
-        // rather than a lunge at the camera; its parts are scaled back up to full size.
-        gun.Transform.LocalScale = new Vector3(GunScale);
         Node recoil = gun.CreateChild("Recoil");
         recoil.Layer = Layers.Gun;
-        Node barrel = GunPart(recoil, "Barrel", Models.GunBarrel, metal, new Vector3(0f, 0.01f, 0.16f));
-        barrel.CreateChild("Muzzle").Transform.LocalPosition = Models.MuzzlePoint;
-        GunPart(recoil, "Body", Models.GunBody, body, Vector3.Zero);
-        GunPart(recoil, "Grip", Models.GunGrip, grip, Vector3.Zero);
-        GunPart(recoil, "Trim", Models.GunTrim, trim, Vector3.Zero);
+        // The barrel is the gun's mesh node: the muzzle and every other piece hang from it, so the mesh
+        // placement moves the whole model.
+        Node barrel = GunPiece(recoil, model.Barrel);
+        barrel.CreateChild("Muzzle").Transform.LocalPosition = model.MuzzlePoint;
+        // The pieces are modelled round the recoil part's origin; the barrel sits off it by the mesh offset
+        // in full-size units.
+        Vector3 barrelOffset = model.Placement.meshPosition * model.Placement.scale.X;
+        foreach (GunPart part in model.Parts) GunPiece(barrel, part).Transform.LocalPosition = -barrelOffset;
+        LX_GunPosFixer.Apply(model.Placement, gun);
     }
 
-    private static Node GunPart(Node recoil, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        Node part = Renderer(recoil, name, mesh, material);
-        part.Transform.LocalPosition = position / GunScale;
-        part.Transform.LocalScale = new Vector3(1f / GunScale);
-        return part;
-    }
+    private static Node GunPiece(Node parent, GunPart part) =>
+        Renderer(parent, part.Name, part.Mesh, new Material("Gun " + part.Name) { Color = part.Color, Glossiness = part.Glossiness });
 
     /// <summary>A chain pinned behind the nail's head and trailing free behind it as it flies.</summary>
     private static ChainRenderer AddTrailingChain(Node projectile, IReadOnlyList<ChainLink> links)

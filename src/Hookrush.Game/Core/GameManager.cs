@@ -19,8 +19,6 @@ namespace Hookrush.Game.Core;
 /// <summary>The level's bookkeeper: kills, waypoint gates, the power bar, extra powers and losing.</summary>
 public class GameManager : Behaviour
 {
-    private const string PowerLeftKey = "qzHookrushPowerLeft";
-    private const string DoubleLoseKey = "qzHookrushDoubleLose";
     private const int FullBar = 20;
     private const int ArmedShotCost = 6;
     private const float BarTweenTime = 0.1f;
@@ -78,7 +76,7 @@ public class GameManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    protected override void OnApplicationQuit() => Progress.SetInt(DoubleLoseKey, 0);
+    protected override void OnApplicationQuit() => Progress.SetInt(ProgressKeys.DoubleLose, 0);
 
     /// <summary>Opens a gate per waypoint; only the first call of a level counts.</summary>
     public void InitEnFloor(int len)
@@ -132,7 +130,7 @@ public class GameManager : Behaviour
     /// <summary>Shows the bar carried over from the last level.</summary>
     public void LoadPower()
     {
-        if (!Progress.TryGetInt(PowerLeftKey, out int stored)) return;
+        if (!Progress.TryGetInt(ProgressKeys.PowerLeft, out int stored)) return;
         powerLeft = stored;
         TweenBar();
         CheckPower();
@@ -140,12 +138,12 @@ public class GameManager : Behaviour
 
     public void Upgrade(float _newPower) => RopeForcePower = NormalPower = _newPower;
 
-    public void SavePower() => Progress.SetInt(PowerLeftKey, powerLeft);
+    public void SavePower() => Progress.SetInt(ProgressKeys.PowerLeft, powerLeft);
 
     /// <summary>An extra power was just granted: the bar is full at once and the button shows that power.</summary>
     public void TakeSpecialPower()
     {
-        Progress.SetInt(PowerLeftKey, FullBar);
+        Progress.SetInt(ProgressKeys.PowerLeft, FullBar);
         powerLeft = FullBar;
         if (PowerBar != null) PowerBar.Value = FullBar;
         HasExpPower = true;

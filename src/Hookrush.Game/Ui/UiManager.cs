@@ -1,3 +1,5 @@
+using Hookrush.Game.Player;
+using Hookrush.Game.Weapon;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 
@@ -10,6 +12,12 @@ public class UiManager : Behaviour
 
     /// <summary>This scene's level number.</summary>
     public int Level = 1;
+
+    /// <summary>The active character's walker, handed over by the roster.</summary>
+    public PlayerMovement? playerMovement;
+
+    /// <summary>The active character's gun, handed over by the roster.</summary>
+    public RopeGun? _ropeGun;
 
     protected override void Awake() => instance = this;
 
@@ -26,6 +34,12 @@ public class UiManager : Behaviour
 
     /// <summary>The level ended: 1 won, 2 lost.</summary>
     public virtual void LevelFinish(int status) { }
+
+    /// <summary>The roster is ready: the level-start offers may be made.</summary>
+    public virtual void CheckCartChance() { }
+
+    /// <summary>While the screen is covered after a won level: show panel choice c (1 new gun, 2 gift box).</summary>
+    public virtual void FadeBackToMenu(int c) { }
 
     /// <summary>The main camera's local yaw in degrees; 0 without a main camera.</summary>
     public float GetCameraY() => RenderWorld.Of(Loop).MainCamera?.Transform.LocalEulerAngles.Y ?? 0f;

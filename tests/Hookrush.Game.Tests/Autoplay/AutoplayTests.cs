@@ -17,6 +17,7 @@ public class AutoplayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void The_bot_wins_a_shipped_level(int number) => AssertWon(number);
 
     private static void AssertWon(int number)

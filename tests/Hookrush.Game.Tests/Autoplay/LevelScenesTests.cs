@@ -46,8 +46,8 @@ public class LevelScenesTests
         LevelResult result = loop.FindObjectOfType<LevelResult>()!;
         runner.RunFor(0.5f);
 
-        Assert.True(result.Gun!.Enabled, "the gun takes touches");
-        Assert.True(result.Walker!.i > 0, "the walker set off from the first waypoint");
+        Assert.True(result._ropeGun!.Enabled, "the gun takes touches");
+        Assert.True(result.playerMovement!.i > 0, "the walker set off from the first waypoint");
         Assert.Equal((1, false), (result.Level, result.Finished));
         result.LevelFinish(1);
         result.LevelFinish(2);

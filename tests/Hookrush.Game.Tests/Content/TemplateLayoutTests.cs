@@ -36,7 +36,7 @@ public sealed class TemplateLayoutTests : IDisposable
     [Fact]
     public void The_gun_is_stored_disabled_until_play_starts()
     {
-        Node character = WeaponTemplates.Character("Spare", Sounds.Shot()).Instantiate(_level.Loop);
+        Node character = WeaponTemplates.Character("Spare", Sounds.Shot(), GunModels.All[0]).Instantiate(_level.Loop);
 
         Assert.False(character.GetChild(0).GetComponent<RopeGun>()!.Enabled);
     }

@@ -107,7 +107,8 @@ public class LevelBuilderTests
 
         Node character = scene.Parts.Character;
         Assert.Same(scene.Walker, character.GetComponent<PlayerMovement>());
-        Assert.Equal(scene.Geometry.WayPoints.GetChild(0).Transform.Position, character.Transform.Position);
+        // The character stands under the roster in the mounting's shared pose: its place is a sum of two.
+        Assert.True(Vector3.Distance(scene.Geometry.WayPoints.GetChild(0).Transform.Position, character.Transform.Position) < 1e-4f);
         Assert.True(Vector3.Dot(character.Transform.Forward, Vectors.Forward) > 0.999f, "facing the second waypoint");
         Assert.Same(scene.Geometry.WayPoints.Transform, scene.Walker.wayPointParent);
         Assert.Same(scene.Geometry.Enemies.Transform, scene.Walker._enemyParent);

@@ -38,8 +38,8 @@ public static class LevelBuilder
     /// <summary>Enemies farther than this are not looked at.</summary>
     private const float LookReach = 30f;
 
-    /// <summary>Builds the level's scene: its geometry and enemies, then the shared parts with the character on
-    /// the first waypoint facing the second, the walker wired to the path, and the boss cut scene every level
+    /// <summary>Builds the level's scene: its geometry and enemies, then the shared parts with the characters on
+    /// the first waypoint facing the second, their walkers wired to the path, and the boss cut scene every level
     /// has. enemyTypes holds the EnemyData of every type, indexed by type.</summary>
     public static LevelScene Build(GameLoop loop, LevelData level, EnemyData[] enemyTypes)
     {
@@ -48,15 +48,19 @@ public static class LevelBuilder
         Vector3 start = geometry.WayPoints.GetChild(0).Transform.Position;
         Vector3 ahead = geometry.WayPoints.GetChild(1).Transform.Position - start;
         LevelParts parts = LevelKit.Build(loop, start, Rotations.LookRotation(ahead with { Y = 0f }), enemyTypes);
-        PlayerMovement walker = parts.Character.GetComponent<PlayerMovement>()!;
-        walker.wayPointParent = geometry.WayPoints.Transform;
-        walker._enemyParent = geometry.Enemies.Transform;
-        walker.look = true;
-        walker.rotSpeed = TurnRate;
-        walker._ignoreDistance = LookReach;
-        walker.groundLayer = Layers.GetMask("Ground");
+        // Every character walks the path: the roster picks which one plays.
+        foreach (Node character in parts.Characters)
+        {
+            PlayerMovement walker = character.GetComponent<PlayerMovement>()!;
+            walker.wayPointParent = geometry.WayPoints.Transform;
+            walker._enemyParent = geometry.Enemies.Transform;
+            walker.look = true;
+            walker.rotSpeed = TurnRate;
+            walker._ignoreDistance = LookReach;
+            walker.groundLayer = Layers.GetMask("Ground");
+        }
         parts.GameManager.Node.AddComponent<BossCutScene>();
-        return new LevelScene(geometry, parts, walker);
+        return new LevelScene(geometry, parts);
     }
 
     /// <summary>Builds the level's geometry under a new root node named after the level.</summary>

@@ -3,5 +3,9 @@ using Hookrush.Game.Player;
 
 namespace Hookrush.Game.Core.Levels;
 
-/// <summary>A built level scene: its own geometry, the shared parts, and the character's walker on its path.</summary>
-public sealed record LevelScene(LevelGeometry Geometry, LevelParts Parts, PlayerMovement Walker);
+/// <summary>A built level scene: its own geometry, and the shared parts with the characters on its path.</summary>
+public sealed record LevelScene(LevelGeometry Geometry, LevelParts Parts)
+{
+    /// <summary>The selected character's walker.</summary>
+    public PlayerMovement Walker => Parts.Character.GetComponent<PlayerMovement>()!;
+}

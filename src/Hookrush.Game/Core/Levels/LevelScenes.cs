@@ -28,14 +28,26 @@ public static class LevelScenes
         return numbers;
     }
 
+    /// <summary>The level after level in the build: the next registered level number above it, and after the
+    /// last one the first. Other scenes of the build (the sandboxes) are no levels and are passed over.</summary>
+    public static int NextLevel(SceneService scenes, int level)
+    {
+        int lowest = int.MaxValue, next = int.MaxValue;
+        for (int index = 0; index < scenes.SceneCount; index++)
+        {
+            if (LevelFile.NumberOf(scenes.SceneName(index) + LevelFile.Extension) is not { } number) continue;
+            lowest = Math.Min(lowest, number);
+            if (number > level) next = Math.Min(next, number);
+        }
+        if (next != int.MaxValue) return next;
+        return lowest != int.MaxValue ? lowest : level;
+    }
+
     /// <summary>The level's scene with the stand-in HUD that starts play and records the result.</summary>
     public static LevelScene Build(GameLoop loop, LevelData level)
     {
         EnemyData[] types = Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray();
         LevelResult result = loop.CreateNode("HUD").AddComponent<LevelResult>(r => r.Level = level.Number);
-        LevelScene scene = LevelBuilder.Build(loop, level, types);
-        result.Walker = scene.Walker;
-        result.Gun = scene.Parts.Gun;
-        return scene;
+        return LevelBuilder.Build(loop, level, types);
     }
 }

@@ -1,0 +1,57 @@
+namespace Hookrush.Game.Core;
+
+/// <summary>
+/// Every key of the progress store, with the defaults that stand while a key is missing. Only the coin
+/// balance's default is ever written back; every other default stays in memory until its first write.
+/// </summary>
+public static class ProgressKeys
+{
+    /// <summary>Int, the coin balance; written by the HUD and the coin count-up.</summary>
+    public const string Coins = "qzHookrushCoins";
+
+    /// <summary>Int, 1 = sound off, 0 = on; written by the sound toggle.</summary>
+    public const string Sound = "qzHookrushSound";
+
+    /// <summary>Int, 1 = vibration off, 0 = on; written by the vibration toggle.</summary>
+    public const string Vibrate = "qzHookrushVibrate";
+
+    /// <summary>Int, levels lost since the last reset; not counted until something stored it once.</summary>
+    public const string DoubleLose = "qzHookrushDoubleLose";
+
+    /// <summary>Int, 1 = offer the random item at level start; set to 1 whenever a level is left through a fade.</summary>
+    public const string RndItem = "qzHookrushRndItem";
+
+    /// <summary>Int, the level to resume; the next level on moving on, the current one on quit.</summary>
+    public const string LastLevel = "qzHookrushLastLevel";
+
+    /// <summary>Int, the power bar 0 to 20 carried into the next level.</summary>
+    public const string PowerLeft = "qzHookrushPowerLeft";
+
+    /// <summary>Map, owned gun ids.</summary>
+    public const string PlayerGuns = "qzHookrushPlayerGuns";
+
+    /// <summary>Map, owned projectile ids.</summary>
+    public const string PlayerProjectile = "qzHookrushPlayerProjectile";
+
+    /// <summary>Int, the selected gun id.</summary>
+    public const string PlayerID = "qzHookrushPlayerID";
+
+    /// <summary>Int, the gun's upgrade level.</summary>
+    public const string PlayerLevel = "qzHookrushPlayerPlayerLevel";
+
+    /// <summary>Float, seconds between shots; nothing writes it.</summary>
+    public const string GunFireDelay = "qzHookrushPlayerGunFireDelay";
+
+    /// <summary>Float, the rope force; nothing writes it.</summary>
+    public const string GunPower = "qzHookrushPlayerGunPower";
+
+    /// <summary>Int, the selected projectile id.</summary>
+    public const string ProjectileID = "qzHookrushPlayerProjectileID";
+
+    /// <summary>The balance of a first launch, stored at once.</summary>
+    public const int DefaultCoins = 50;
+
+    public const int DefaultPlayerLevel = 1;
+    public const float DefaultGunFireDelay = 0.4f;
+    public const float DefaultGunPower = 120f;
+}

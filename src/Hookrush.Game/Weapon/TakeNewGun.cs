@@ -1,0 +1,57 @@
+using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Ui;
+
+namespace Hookrush.Game.Weapon;
+
+/// <summary>The showcase of the gun a won level offers: the HUD canvas is filmed by the showcase camera
+/// while it shows, and goes back to the normal camera when the offer is skipped.</summary>
+public class TakeNewGun : Behaviour
+{
+    private static TakeNewGun? _instance;
+
+    public static TakeNewGun? Instance => _instance;
+
+    /// <summary>The HUD canvas, given by the HUD.</summary>
+    public Canvas? _canvas;
+
+    /// <summary>The camera that films the showcase.</summary>
+    public Behaviour? _newItemCamera;
+
+    /// <summary>The camera the HUD normally uses.</summary>
+    public Behaviour? _normalCam;
+
+    /// <summary>The in-play HUD panel, given by the HUD.</summary>
+    public Node? gameplay;
+
+    /// <summary>The gun this level offers.</summary>
+    public int GunID;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Hides the play HUD, shows the showcase and films the canvas with its camera.</summary>
+    public void ChangeCam()
+    {
+        gameplay?.SetActive(false);
+        Node.GetChild(0).SetActive(true);
+        Node.GetChild(1).SetActive(true);
+        if (_canvas == null) return;
+        _canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        _canvas.WorldCamera = _newItemCamera;
+    }
+
+    /// <summary>Puts the canvas back over the screen and closes the showcase.</summary>
+    public void DisThis()
+    {
+        if (_canvas != null)
+        {
+            _canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+            _canvas.WorldCamera = _normalCam;
+        }
+        Node.SetActive(false);
+    }
+}
