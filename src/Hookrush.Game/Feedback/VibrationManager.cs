@@ -7,6 +7,9 @@ public class VibrationManager : Behaviour
 {
     public static VibrationManager? instance;
 
+    /// <summary>Off when the player switched vibration off.</summary>
+    public bool VibrateEnable = true;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
