@@ -66,7 +66,7 @@ public static partial class HudTemplates
         return panel.Transform;
     }
 
-    /// <summary>"_COINS_": the coins that fly to the balance, waiting unseen around the middle.</summary>
+    /// <summary>"_COINS_": the coins that fly to the balance, waiting unseen (at no size) around the middle; active, so the HUD finds it by name.</summary>
     private static void FlyingCoinsHolder(Node root)
     {
         Node holder = Panel(root, "_COINS_", null);
@@ -77,7 +77,6 @@ public static partial class HudTemplates
             coin.AddComponent<Image>(i => { i.Sprite = HudSprites.Coin(); i.RaycastTarget = false; });
             coin.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         }
-        holder.SetActive(false);
     }
 
     /// <summary>Paper bits raining over the win screen.</summary>

@@ -224,7 +224,8 @@ public partial class UiManager
         Vector3 target = TargetPos?.Position ?? start;
         Tweens.Sequence()
             .Append(flying.TweenScale(1f, _scaleSpeed))
-            .Append(flying.TweenPosition(target, _moveSpeed).SetEase(Ease.Linear).OnComplete(CoinReach))
+            .Append(flying.TweenPosition(target, _moveSpeed).SetEase(Ease.Linear))
+            .AppendCallback(CoinReach)
             .Append(flying.TweenScale(0f, 0.1f))
             .Append(flying.TweenPosition(start, 0.01f))
             .SetTarget(flying.Node);
