@@ -26,17 +26,9 @@ internal static class HudSandbox
 
     private static void Show(UiManager ui, string name)
     {
-        if (name is "hud" or "hud-play") ShowStart(ui, name);
-        else
-        {
-            ui.OnPlayBtn();
-            ui.Invoke(() => ShowEnd(ui, name), 0.6f);
-        }
-    }
-
-    private static void ShowStart(UiManager ui, string name)
-    {
-        if (name == "hud-play") ui.OnPlayBtn();
+        if (name == "hud") return;
+        ui.OnPlayBtn();
+        if (name != "hud-play") ui.Invoke(() => ShowEnd(ui, name), 0.6f);
     }
 
     private static void ShowEnd(UiManager ui, string name)
