@@ -30,10 +30,10 @@ public static partial class HudTemplates
         Node glow = Element(panel, "Glow", Middle, new(0f, 60f), new(760f, 760f));
         glow.AddComponent<Image>(i => { i.Color = Gold.WithAlpha(0.18f); i.CornerRadius = 380f; i.RaycastTarget = false; });
         glow.Transform.TweenScale(1.12f, 1.2f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutExpo);
-        Label(Element(panel, "Title", Middle, new(0f, 580f), new(1000f, 200f)), "A GIFT FOR YOU!", 110f, Gold, 12f);
+        Label(Element(panel, "Title", Middle, new(0f, 640f), new(1000f, 200f)), "A GIFT FOR YOU!", 110f, Gold, 12f);
         TextButton(panel, "Open Gift", "OPEN", Green, Middle, new(0f, -420f), new(640f, 200f), 100f, null);
         TextButton(panel, "No Thanks", "NO THANKS", Grey, Middle, new(0f, -640f), new(440f, 130f), 60f, null).SetActive(false);
-        Node holder = Element(panel, "Coin Holder", Middle, new(0f, 760f), new(360f, 120f));
+        Node holder = Element(panel, "Coin Holder", Middle, new(0f, 470f), new(360f, 120f));
         Rounded(holder, new Color(0f, 0f, 0f, 0.45f), 60f).OutlineWidth = 0f;
         Label(Element(holder, "Coins", Middle, new(30f, 0f), new(240f, 110f)), "", 70f);
         Element(holder, "Coin", new(0f, 0.5f), new(60f, 0f), new(100f, 100f)).AddComponent<Image>(i => i.Sprite = HudSprites.Coin());

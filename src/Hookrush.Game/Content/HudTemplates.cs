@@ -126,7 +126,6 @@ public static partial class HudTemplates
         panel.SetActive(false);
         Node bar = Element(panel, "Top Bar", TopLeft, new(130f, -130f), new(150f, 150f));
         Node pause = TextButton(bar, "Pause", "II", Ink.WithAlpha(0.6f), Middle, Vector2.Zero, new(150f, 150f), 80f, ui.OnPauseClick);
-        labels.Add(Label(Element(bar, "Level", new(1f, 0.5f), new(190f, 0f), new(320f, 100f)), "", 64f));
 
         Node power = Element(panel, "Power", Bottom, new(-60f, 150f), new(640f, 80f));
         Node slider = Stretched(power, "Power Bar");
@@ -150,6 +149,7 @@ public static partial class HudTemplates
         armed.AddComponent<Image>(i => { i.Sprite = ui.PowerSprite[0]; i.RaycastTarget = false; });
         armed.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         ui._powerEnable = armed.Transform;
+        labels.Add(Label(Element(panel, "Level", Top, new(0f, -250f), new(400f, 90f)), "", 60f));
         ui._gamePlayBtns = [pause.GetComponent<Button>()!, superPower.GetComponent<Button>()!];
         return panel.Transform;
     }
