@@ -14,7 +14,8 @@ namespace Hookrush.Autoplay;
 /// The bot: an input source that plays as a person would, by tapping the screen. Each frame it looks at the
 /// scene through the main camera and, while the walker stands and the gun is ready, taps the nearest enemy it
 /// can see that walks at the character, else the nearest standing one: the head when the head is in sight,
-/// else the body. Taps lie on top of a device's input.
+/// else the body. Before and after play it presses the screens' buttons (<see cref="ScreenButtons"/>).
+/// Taps lie on top of a device's input.
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
@@ -36,6 +37,7 @@ public sealed class AutoplayInput : IInputSource
     private readonly GameLoop _loop;
     private readonly IInputSource _device;
     private readonly List<Enemy> _enemies = new();
+    private readonly ScreenButtons _buttons;
     private RopeGun? _gun;
     private bool _tapped;
 
@@ -44,7 +46,11 @@ public sealed class AutoplayInput : IInputSource
     {
         _loop = loop;
         _device = device;
+        _buttons = new ScreenButtons(loop);
     }
+
+    /// <summary>The names of the screen buttons the bot pressed, in order.</summary>
+    public IReadOnlyList<string> Presses => _buttons.Pressed;
 
     /// <summary>Taps made since the bot began; each one fired a nail.</summary>
     public int Shots { get; private set; }
@@ -56,6 +62,11 @@ public sealed class AutoplayInput : IInputSource
         if (_tapped)
         {
             _tapped = false;
+            return;
+        }
+        if (_buttons.TryPress(state, FingerId))
+        {
+            _tapped = true;
             return;
         }
         if (!ReadyToShoot() || RenderWorld.Of(_loop).MainCamera is not { } camera) return;

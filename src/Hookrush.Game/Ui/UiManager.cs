@@ -1,46 +1,406 @@
+using System.Collections;
+using Hookrush.Game.Core;
+using Hookrush.Game.Feedback;
 using Hookrush.Game.Player;
 using Hookrush.Game.Weapon;
+using Hookrush.Platform.Audio;
+using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Tweening;
+using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Ui;
 
-/// <summary>The HUD. The level state's calls land here; the screens themselves come with the HUD.</summary>
-public class UiManager : Behaviour
+/// <summary>
+/// The HUD of a level: the start screen with its settings, the in-play HUD, pause, the win and lose screens
+/// and the blocker; it starts play, ends the level and switches the canvas between the main and the shop
+/// camera. Its second half (coins, power button, the offers after a level) is in UiManager.Rewards.cs.
+/// </summary>
+public partial class UiManager : Behaviour
 {
+    public const int StartPanel = 0, WinPanel = 1, LosePanel = 2, PlayPanel = 3, ShopPanel = 4, StartExtraPanel = 5,
+        BlockerPanel = 6, PausePanel = 7, GiftPanel = 8, MenuPanel = 9;
+
+    /// <summary>The canvas child that holds the new-gun offer.</summary>
+    public const int NewGunChild = 7;
+
+    public const string CoinsKey = "qzHookrushCoins";
+    private const string SoundKey = "qzHookrushSound";
+    private const string VibrateKey = "qzHookrushVibrate";
+    private const string DoubleLoseKey = "qzHookrushDoubleLose";
+    private const int FirstLaunchCoins = 50;
+    private const int WinSound = 19;
+
     public static UiManager? instance;
+
+    public Template? adjustObjPref;
+    public Sprite[] PowerSprite = Array.Empty<Sprite>();
+    public Sprite? LevelHolderPranceSprite;
+    public Sprite[] PranceSprite = Array.Empty<Sprite>();
+    public Node? FinishPrt;
+    public Color[] toggleColor = [Color.White, Color.Grey];
+    public Transform[] UiPanel = Array.Empty<Transform>();
+    public Button[] _startPanelBtns = Array.Empty<Button>();
+    public Button[] _gamePlayBtns = Array.Empty<Button>();
+    public Node? RandomItemPanel;
+    public List<Button> _takeNewGunBtns = new();
+    public Image? soundUI, vibrateUI;
+    public Image? handUI;
+    public Image? LevelHolderUI;
+    public Image? LosePranceUI;
+    public Node? logoUI;
+    public Text? CoinUITxt;
+    public Text[] LevelTxt = Array.Empty<Text>();
+    public Transform? _powerEnable;
+    public Transform? shopBtn;
+    public Node? Items;
+    public Node? playBtn;
+    public Node? NewGunUiPanel;
+    public Node? ShopHint, UpgradeHint;
+    public bool Take5xCoin;
+    public PlayerMovement? playerMovement;
+    public RopeGun? _ropeGun;
+    public int coin;
+    public bool FinishGame;
+    public bool SettingOn;
 
     /// <summary>This scene's level number.</summary>
     public int Level = 1;
 
-    /// <summary>The active character's walker, handed over by the roster.</summary>
-    public PlayerMovement? playerMovement;
+    public Transform? CoinParent, TargetPos;
+    public float _spawnDelay, _scaleSpeed, _moveSpeed;
+    public Transform[] coins = Array.Empty<Transform>();
+    public bool CoinCollecting;
+    public int coinLen;
+    public Canvas? _canvas;
+    public Transform? canvas;
+    public Camera? ShopCamera, MainCamera, PrtCamera;
+    public bool InitComplete;
+    public Node? BossTXT;
 
-    /// <summary>The active character's gun, handed over by the roster.</summary>
-    public RopeGun? _ropeGun;
+    private readonly WaitForSeconds _forceOffWait = new(0.5f);
 
-    protected override void Awake() => instance = this;
+    /// <summary>The level has asked to be left (next level or the same again), through the fade manager.</summary>
+    public bool Leaving { get; private set; }
+
+    private AudioListener Listener => AudioSystem.Of(Loop).Listener;
+
+    protected override void Awake()
+    {
+        instance = this;
+        SettingOn = false;
+        if (adjustObjPref != null) Instantiate(adjustObjPref);
+    }
+
+    protected override void Start() => Init();
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
-    /// <summary>The power bar is full: the super-power button starts to pulse.</summary>
-    public virtual void HasPower() { }
+    /// <summary>Runs the set-up; the intro cut scenes call it when they end.</summary>
+    public void EnableIt() => Init();
 
-    /// <summary>The super-power button shows power icon id.</summary>
-    public virtual void ChangePowerSprite(int id) { }
+    /// <summary>The progress label: the level, a slash and the level rounded up to a multiple of 4.</summary>
+    public static string ProgressLabel(int level) => $"{level}/{(level + 3) / 4 * 4}";
 
-    /// <summary>The level ended: 1 won, 2 lost.</summary>
-    public virtual void LevelFinish(int status) { }
+    /// <summary>The lose picture of a level: one per block of four levels, except that levels 21 to 28 reuse
+    /// the first two.</summary>
+    public static int LosePictureIndex(int level) => level switch
+    {
+        >= 21 and <= 25 => 0,
+        >= 26 and <= 28 => 1,
+        _ => (level + 3) / 4 - 1,
+    };
 
-    /// <summary>The roster is ready: the level-start offers may be made.</summary>
-    public virtual void CheckCartChance() { }
+    private void Init()
+    {
+        ShowPanel(StartPanel, true);
+        Pulse(_startPanelBtns, 0, 1.05f, 2f);
+        Pulse(_startPanelBtns, 5, 1.05f, 2f);
+        MainCamera = RenderWorld.Of(Loop).MainCamera;
+        ShopCamera = Loop.Find("ShopCamera")?.GetComponent<Camera>();
+        PrtCamera = Loop.Find("PrtCamera")?.GetComponent<Camera>();
+        canvas = Transform;
+        _canvas = GetComponent<Canvas>();
+        if (Level % 4 == 0) SetUpNewGunOffer();
+        if (GameManager.instance is { } game && UiPanel.Length > PlayPanel)
+            game.PowerBar = UiPanel[PlayPanel].GetChild(1).GetChild(0).Node.GetComponent<Slider>();
+        CheckStoredState();
+        logoUI?.Transform.TweenScale(1.1f, 1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InBounce);
+        for (int k = 0; k < LevelTxt.Length; k++) LevelTxt[k].Value = k == 0 ? ProgressLabel(Level) : "Level " + Level;
+        if (UiPanel.Length > WinPanel) UiPanel[WinPanel].GetChild(0).GetChild(0).TweenScale(1.1f, 0.3f).SetLoops(-1, LoopType.Yoyo);
+        SetUpCoins();
+        InitComplete = true;
+        ShowLosePicture();
+    }
 
-    /// <summary>While the screen is covered after a won level: show panel choice c (1 new gun, 2 gift box).</summary>
-    public virtual void FadeBackToMenu(int c) { }
+    private void SetUpNewGunOffer()
+    {
+        if (LevelHolderUI != null) LevelHolderUI.Sprite = LevelHolderPranceSprite;
+        NewGunUiPanel = Transform.GetChild(NewGunChild).Node;
+        Transform offer = NewGunUiPanel.Transform;
+        offer.GetChild(2).TweenScale(1.1f, 0.3f).SetLoops(-1, LoopType.Yoyo);
+        if (TakeNewGun.Instance is { } camera)
+        {
+            camera._canvas = GetComponent<Canvas>();
+            camera.gameplay = UiPanel.Length > PlayPanel ? UiPanel[PlayPanel].Node : null;
+        }
+        _takeNewGunBtns.Clear();
+        _takeNewGunBtns.Add(offer.GetChild(2).Node.GetComponent<Button>()!);
+        _takeNewGunBtns.Add(offer.GetChild(3).Node.GetComponent<Button>()!);
+        _takeNewGunBtns[0].OnClick.AddListener(OnClaimGunClick);
+        _takeNewGunBtns[1].OnClick.AddListener(OnSkipGunClick);
+    }
+
+    private void SetUpCoins()
+    {
+        CoinParent = Loop.Find("_COINS_")?.Transform;
+        TargetPos = Loop.Find("_COINPOS_")?.Transform;
+        CoinCollecting = false;
+        _spawnDelay = 0.05f;
+        _scaleSpeed = 0.5f;
+        _moveSpeed = 1f;
+        coinLen = CoinParent?.ChildCount ?? 0;
+        coins = new Transform[coinLen];
+        for (int k = 0; k < coinLen; k++) coins[k] = CoinParent!.GetChild(k);
+        CheckCoinShop();
+    }
+
+    // A level past the end of the pictures keeps the one it has.
+    private void ShowLosePicture()
+    {
+        int k = LosePictureIndex(Level);
+        if (LosePranceUI != null && k >= 0 && k < PranceSprite.Length) LosePranceUI.Sprite = PranceSprite[k];
+    }
+
+    /// <summary>Restores the sound and vibration settings, the balance and the upgrade hint.</summary>
+    private void CheckStoredState()
+    {
+        Listener.Volume = 1f;
+        if (VibrationManager.instance is { } vibration) vibration.VibrateEnable = true;
+        if (Progress.Store is not { } store || !store.FileExists())
+        {
+            coin = FirstLaunchCoins;
+            Progress.SetInt(CoinsKey, coin);
+            ShowBalance();
+            return;
+        }
+        if (Progress.TryGetInt(SoundKey, out int sound) && sound == 1)
+        {
+            Listener.Volume = 0f;
+            Paint(soundUI, off: true);
+        }
+        if (Progress.TryGetInt(VibrateKey, out int vibrate) && vibrate == 1)
+        {
+            Paint(vibrateUI, off: true);
+            if (VibrationManager.instance is { } v) v.VibrateEnable = false;
+        }
+        if (Progress.TryGetInt(CoinsKey, out int stored)) coin = stored;
+        else
+        {
+            coin = FirstLaunchCoins;
+            Progress.SetInt(CoinsKey, coin);
+        }
+        ShowBalance();
+        if (Progress.TryGetInt(DoubleLoseKey, out int losses) && losses > 1)
+        {
+            UpgradeHint?.SetActive(true);
+            UpgradeHint?.Transform.TweenScale(1.2f, 0.25f).SetLoops(-1, LoopType.Yoyo);
+            Progress.SetInt(DoubleLoseKey, 0);
+        }
+    }
+
+    public void OnSettingClick()
+    {
+        SettingOn = !SettingOn;
+        float scale = SettingOn ? 1f : 0f;
+        soundUI?.Transform.TweenScale(scale, 0.1f);
+        vibrateUI?.Transform.TweenScale(scale, 0.1f);
+    }
+
+    public void OnSoundClick()
+    {
+        bool turnOn = Listener.Volume != 1f;
+        Paint(soundUI, off: !turnOn);
+        Progress.SetInt(SoundKey, turnOn ? 0 : 1);
+        Listener.Volume = turnOn ? 1f : 0f;
+    }
+
+    public void OnVibrateClick()
+    {
+        VibrationManager? vibration = VibrationManager.instance;
+        bool turnOn = vibration is { VibrateEnable: false };
+        Paint(vibrateUI, off: !turnOn);
+        Progress.SetInt(VibrateKey, turnOn ? 0 : 1);
+        if (vibration == null) return;
+        vibration.VibrateEnable = turnOn;
+        if (turnOn) vibration.DoVibrate(1);
+    }
+
+    /// <summary>The play button: the logo and the hand shrink away, then play starts.</summary>
+    public void OnPlayBtn()
+    {
+        ShowCameras(false);
+        playBtn?.SetActive(false);
+        if (SettingOn) OnSettingClick();
+        Sequence shrink = Tweens.Sequence();
+        if (logoUI != null) shrink.Append(logoUI.Transform.TweenScale(0f, 0.1f).OnComplete(() => logoUI.SetActive(false)));
+        if (handUI != null) shrink.Append(handUI.Transform.TweenScale(0f, 0.1f));
+        shrink.OnComplete(UiTweenComplete);
+    }
+
+    private void UiTweenComplete()
+    {
+        Items?.SetActive(false);
+        if (_ropeGun != null) _ropeGun.Enabled = true;
+        PopIn(PlayPanel, Ease.OutQuad);
+        if (GameManager.instance is { } game)
+        {
+            if (PlayerManager.Instance is { } roster) game.Upgrade(roster.GunPower);
+            game.playerMovement = playerMovement;
+            if (_ropeGun != null && PlayerManager.Instance is { } r) _ropeGun.firedelay = r.GunFireDelay;
+            game.LoadPower();
+        }
+        playerMovement?.SetEnemyTargets();
+        StartRoutine(delayForceOffUI());
+        HideStartDecor();
+    }
+
+    private IEnumerator delayForceOffUI()
+    {
+        yield return _forceOffWait;
+        HideStartDecor();
+    }
+
+    private void HideStartDecor()
+    {
+        logoUI?.SetActive(false);
+        handUI?.Node.SetActive(false);
+        ShowPanel(StartExtraPanel, false);
+    }
+
+    /// <summary>The level ended: 1 won, 2 lost. Only the first end counts: a won level is not lost afterwards.</summary>
+    public virtual void LevelFinish(int id)
+    {
+        if (FinishGame) return;
+        if (id == 2 && Progress.TryGetInt(DoubleLoseKey, out int losses)) Progress.SetInt(DoubleLoseKey, losses + 1);
+        if (playerMovement != null) playerMovement.Enabled = false;
+        if (_ropeGun != null) _ropeGun.Enabled = false;
+        FinishGame = true;
+        ShowPanel(PlayPanel, false);
+        if (id == 1) ShowFinishPanel();
+        ShowCameras(true);
+        VibrationManager.instance?.DoVibrate(2);
+        PopIn(id, Ease.InOutElastic);
+    }
+
+    /// <summary>The win screen with its celebration.</summary>
+    public void ShowFinishPanel()
+    {
+        ShowCameras(true);
+        VibrationManager.instance?.DoVibrate(2);
+        PopIn(WinPanel, Ease.InOutElastic);
+        FinishPrt?.SetActive(true);
+        AudioManager.instance?.Play(WinSound);
+    }
+
+    public void OnFinishBtnClick(bool next)
+    {
+        BlockUiPanel(true);
+        OnFinishAdFinish(next);
+    }
+
+    public void OnFinishAdFinish(bool next) => Leave(next);
+
+    public void OnSkipBtnClick()
+    {
+        ToggleShopCam(false);
+        OnFinishBtnClick(true);
+    }
+
+    public void OnSkipAddComplete() => OnFinishBtnClick(true);
+
+    public void OnRestartBtnClick()
+    {
+        Listener.Pause = false;
+        Time.TimeScale = 1f;
+        playerMovement?.DisEnemys();
+        OnFinishBtnClick(false);
+    }
+
+    /// <summary>Pauses or resumes play; refused once the level has ended, so time never stays stopped.</summary>
+    public void OnPauseClick()
+    {
+        if (GameManager.instance is { loseGame: true } || FinishGame) return;
+        bool pausing = Time.TimeScale == 1f;
+        Listener.Pause = pausing;
+        if (GameManager.instance is { } game) game.pause = pausing;
+        ShowPanel(PausePanel, pausing);
+        Time.TimeScale = pausing ? 0f : 1f;
+    }
+
+    public void OnShopClick() => ShowPanel(ShopPanel, true);
+
+    /// <summary>The canvas is drawn with the shop camera (over the showcase) when on, as an overlay when off.</summary>
+    public void ToggleShopCam(bool on)
+    {
+        _canvas ??= GetComponent<Canvas>();
+        if (_canvas == null) return;
+        _canvas.RenderMode = on ? RenderMode.ScreenSpaceCamera : RenderMode.ScreenSpaceOverlay;
+        _canvas.WorldCamera = on ? ShopCamera : MainCamera;
+    }
+
+    public void BlockUiPanel(bool status) => ShowPanel(BlockerPanel, status);
+
+    public bool BlockPanelStatus() => UiPanel.Length > BlockerPanel && UiPanel[BlockerPanel].Node.ActiveSelf;
+
+    /// <summary>During the boss cut scene the in-play HUD gives way to the boss banner and input is blocked.</summary>
+    public void BossCutScene(bool toggle)
+    {
+        BlockUiPanel(toggle);
+        BossTXT?.SetActive(toggle);
+        ShowPanel(PlayPanel, !toggle);
+    }
 
     /// <summary>The main camera's local yaw in degrees; 0 without a main camera.</summary>
     public float GetCameraY() => RenderWorld.Of(Loop).MainCamera?.Transform.LocalEulerAngles.Y ?? 0f;
+
+    private void Leave(bool next)
+    {
+        Leaving = true;
+        FadeManager.instance?.Fade(0, next);
+    }
+
+    private void ShowCameras(bool on)
+    {
+        ShopCamera?.Node.SetActive(on);
+        PrtCamera?.Node.SetActive(on);
+    }
+
+    private void ShowPanel(int index, bool shown)
+    {
+        if (index < UiPanel.Length) UiPanel[index].Node.SetActive(shown);
+    }
+
+    private void PopIn(int index, Ease ease)
+    {
+        if (index >= UiPanel.Length) return;
+        Transform panel = UiPanel[index];
+        panel.Node.SetActive(true);
+        panel.LocalScale = new System.Numerics.Vector3(0.01f, 0.01f, 1f);
+        panel.TweenScale(1f, 0.1f).SetEase(ease);
+    }
+
+    private void Paint(Image? icon, bool off)
+    {
+        if (icon != null && toggleColor.Length > 1) icon.Color = toggleColor[off ? 1 : 0];
+    }
+
+    private static void Pulse(Button[] buttons, int index, float scale, float duration)
+    {
+        if (index < buttons.Length) buttons[index].Transform.TweenScale(scale, duration).SetLoops(-1, LoopType.Yoyo);
+    }
 }

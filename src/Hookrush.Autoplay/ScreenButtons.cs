@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hookrush.Platform.Input;
+using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Ui;
+
+namespace Hookrush.Autoplay;
+
+/// <summary>
+/// The bot's finger on the level's screens: it taps the first button of its list that a person could
+/// press now (shown, grown in, interactable and not covered), at the button's middle, then lets the screen
+/// react for a moment before the next tap. Play starts the level; after a win it takes the plain reward,
+/// claims a new gun on offer and opens the gift box, so the level goes on to the next.
+/// </summary>
+public sealed class ScreenButtons
+{
+    /// <summary>The buttons the bot presses, by node name, first found first pressed.</summary>
+    public static readonly IReadOnlyList<string> Order = ["Play", "Normal Reward", "Claim Gun", "Open Gift"];
+
+    /// <summary>Frames between two presses, so that each press's screen has shown before the next.</summary>
+    private const int Pause = 30;
+
+    private readonly GameLoop _loop;
+    private readonly List<Button> _buttons = new();
+    private int _wait;
+
+    public ScreenButtons(GameLoop loop) => _loop = loop;
+
+    /// <summary>Buttons pressed since the bot began, by name.</summary>
+    public List<string> Pressed { get; } = new();
+
+    /// <summary>Puts a tap on the screen when a button is there to press; false when none is.</summary>
+    public bool TryPress(InputState state, int fingerId)
+    {
+        if (_wait > 0)
+        {
+            _wait--;
+            return false;
+        }
+        if (_loop.GetSystem<EventSystem>() is not { } events || Pressable(events) is not { } button) return false;
+        Rect rect = RectTransform.Of(button.Node).ScreenRect;
+        state.Touches.Add(new RawPointer(fingerId, rect.Center));
+        Pressed.Add(button.Node.Name);
+        _wait = Pause;
+        return true;
+    }
+
+    private Button? Pressable(EventSystem events)
+    {
+        _buttons.Clear();
+        _loop.FindObjectsOfType(_buttons);
+        foreach (string name in Order)
+            foreach (Button button in _buttons)
+                if (button.Node.Name == name && CanPress(button, events)) return button;
+        return null;
+    }
+
+    private static bool CanPress(Button button, EventSystem events)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable) return false;
+        RectTransform rect = RectTransform.Of(button.Node);
+        // Still growing in (or shrunk away): a person waits until it has its size.
+        if (ScaleInCanvas(button.Node) < 0.9f || rect.ScreenRect.Width <= 1f) return false;
+        Vector2 middle = rect.ScreenRect.Center;
+        for (Node? hit = events.Raycast(middle)?.Node; hit != null; hit = hit.Parent)
+            if (hit == button.Node) return true;
+        return false;
+    }
+
+    /// <summary>The element's scale under the canvas, which has the screen's own.</summary>
+    private static float ScaleInCanvas(Node node)
+    {
+        float scale = 1f;
+        for (Node? n = node; n != null && n.GetComponent<Canvas>() == null; n = n.Parent) scale *= n.Transform.LocalScale.X;
+        return scale;
+    }
+}

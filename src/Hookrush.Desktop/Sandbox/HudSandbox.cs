@@ -1,0 +1,57 @@
+using Hookrush.Game.Content;
+using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Enemies;
+using Hookrush.Game.Ui;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Desktop.Sandbox;
+
+/// <summary>The HUD over the first shipped level (the fourth for the new-gun offer), put into one of its
+/// screens a few frames after the set-up, so that a screenshot shows how that screen is laid out.</summary>
+internal static class HudSandbox
+{
+    /// <summary>Sandbox names, each after the screen it shows.</summary>
+    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun"];
+
+    public static void Build(GameLoop loop, string name)
+    {
+        LevelLibrary library = LevelLibrary.Load(LevelLibrary.DefaultFolder);
+        LevelData level = library.Files.Select(f => f.Level).OfType<LevelData>().FirstOrDefault()
+            ?? throw new InvalidOperationException($"the HUD sandbox needs a level file in {LevelLibrary.DefaultFolder}");
+        EnemyData[] types = Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray();
+        LevelScene scene = LevelBuilder.Build(loop, level, types);
+        UiManager ui = HudTemplates.Build(loop, name == "hud-gun" ? 4 : level.Number, scene.Walker, scene.Parts.Gun);
+        ui.Invoke(() => Show(ui, name), 0.2f);
+    }
+
+    private static void Show(UiManager ui, string name)
+    {
+        if (name == "hud") return;
+        ui.OnPlayBtn();
+        if (name != "hud-play") ui.Invoke(() => ShowEnd(ui, name), 0.6f);
+    }
+
+    private static void ShowEnd(UiManager ui, string name)
+    {
+        switch (name)
+        {
+            case "hud-win":
+                ui.LevelFinish(1);
+                break;
+            case "hud-lose":
+                ui.LevelFinish(2);
+                break;
+            case "hud-pause":
+                ui.OnPauseClick();
+                break;
+            case "hud-gift":
+                ui.LevelFinish(1);
+                ui.FadeBackToMenu(2);
+                break;
+            case "hud-gun":
+                ui.LevelFinish(1);
+                ui.FadeBackToMenu(1);
+                break;
+        }
+    }
+}
