@@ -52,6 +52,9 @@ public sealed class AutoplayInput : IInputSource
     /// <summary>The names of the screen buttons the bot pressed, in order.</summary>
     public IReadOnlyList<string> Presses => _buttons.Pressed;
 
+    /// <summary>While set the bot only presses the screens' buttons and never shoots.</summary>
+    public bool HoldFire { get; set; }
+
     /// <summary>Taps made since the bot began; each one fired a nail.</summary>
     public int Shots { get; private set; }
 
@@ -69,7 +72,7 @@ public sealed class AutoplayInput : IInputSource
             _tapped = true;
             return;
         }
-        if (!ReadyToShoot() || RenderWorld.Of(_loop).MainCamera is not { } camera) return;
+        if (HoldFire || !ReadyToShoot() || RenderWorld.Of(_loop).MainCamera is not { } camera) return;
         if (TapPoint(camera, _gun!) is not { } point) return;
         state.Touches.Add(new RawPointer(FingerId, point));
         _tapped = true;

@@ -14,8 +14,8 @@ public static class LevelRun
     /// <summary>Game seconds the bot has after a win to press through the end screens.</summary>
     public const float EndScreensTimeOut = 30f;
 
-    /// <summary>Loads the scene "LEVEL number" and ticks until it is won, lost or timed out; after a win on
-    /// the real HUD, on until the end screens ask to leave for the next level.</summary>
+    /// <summary>Loads the scene "LEVEL number" and ticks until it is won, lost or timed out; after a win, on
+    /// through the end screens until the next level has replaced it.</summary>
     public static LevelOutcome Play(GameLoop loop, AutoplayInput bot, int number, float timeOut = TimeOut)
     {
         loop.Scenes.LoadScene(LevelFile.SceneName(number));
@@ -35,16 +35,15 @@ public static class LevelRun
         int kills = GameManager.instance?.EnemyDown ?? 0;
         int shots = bot.Shots - shotsBefore;
         float seconds = frames * HeadlessRunner.FrameTime;
-        if (won && hud is not LevelResult)
-            for (int extra = 0; !hud.Leaving && extra < Frames(EndScreensTimeOut); extra++) loop.Tick(HeadlessRunner.FrameTime);
+        // Through the end screens and the fade, until the next level is loaded: a run stopped there stores it.
+        if (won)
+            for (int extra = 0; !hud.Node.IsDestroyed && extra < Frames(EndScreensTimeOut); extra++) loop.Tick(HeadlessRunner.FrameTime);
         return new LevelOutcome(number, won, seconds, shots, kills);
     }
 
     private static int Frames(float seconds) => (int)MathF.Ceiling(seconds / HeadlessRunner.FrameTime);
 
-    // The stand-in HUD writes down its result; the real one latches the level's end.
-    private static bool Ended(UiManager hud) => hud is LevelResult result ? result.Finished : hud.FinishGame;
+    private static bool Ended(UiManager hud) => hud.FinishGame;
 
-    private static bool Won(UiManager hud) =>
-        hud is LevelResult result ? result.Won : hud.FinishGame && GameManager.instance is { loseGame: false };
+    private static bool Won(UiManager hud) => hud.FinishGame && GameManager.instance is { loseGame: false };
 }

@@ -125,6 +125,17 @@ public static class WeaponTemplates
         LX_GunPosFixer.Apply(model.Placement, gun);
     }
 
+    /// <summary>The gun's model alone, for show: its barrel and pieces round the node's origin, every node on layer.</summary>
+    public static Node ShowModel(Node parent, GunModel model, int layer)
+    {
+        Node barrel = GunPiece(parent, model.Barrel);
+        foreach (GunPart part in model.Parts) GunPiece(barrel, part).Transform.LocalPosition = -model.Placement.meshPosition * model.Placement.scale.X;
+        var renderers = new List<MeshRenderer>();
+        barrel.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (MeshRenderer renderer in renderers) renderer.Node.Layer = layer;
+        return barrel;
+    }
+
     private static Node GunPiece(Node parent, GunPart part) =>
         Renderer(parent, part.Name, part.Mesh, new Material("Gun " + part.Name) { Color = part.Color, Glossiness = part.Glossiness });
 

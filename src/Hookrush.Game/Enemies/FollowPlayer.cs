@@ -8,7 +8,7 @@ namespace Hookrush.Game.Enemies;
 /// <summary>
 /// Decides when an enemy faces the player, when it starts walking at the player (once the player comes within
 /// maxDistance) and when it has reached the player (its body within 1.5), which loses the level. Both checks end
-/// when the enemy dies.
+/// when the enemy dies, and a hostage never walks at the player.
 /// </summary>
 public class FollowPlayer : Behaviour
 {
@@ -99,7 +99,7 @@ public class FollowPlayer : Behaviour
         while (Init_CHECKER)
         {
             yield return _startCheckWait;
-            if (!Init_CHECKER || Dead) yield break;
+            if (!Init_CHECKER || Inert) yield break;
             if (!follow && player != null && MyTransform != null
                 && Vector3.Distance(MyTransform.Position, player.Position) <= maxDistance)
             {
@@ -116,7 +116,7 @@ public class FollowPlayer : Behaviour
         while (DIS_CHECKER)
         {
             yield return _reachCheckWait;
-            if (!DIS_CHECKER || Dead) yield break;
+            if (!DIS_CHECKER || Inert) yield break;
             if (player != null && apr?.Body != null
                 && Vector3.Distance(apr.Body.Transform.Position, player.Position) <= ReachDistance)
             {
@@ -126,8 +126,9 @@ public class FollowPlayer : Behaviour
         }
     }
 
-    // A corpse neither starts walking nor reaches anyone, even where the walker passes over it.
-    private bool Dead => enemy is { dead: true };
+    // A corpse neither starts walking nor reaches anyone, even where the walker passes over it; a hostage
+    // waits to be saved where it stands.
+    private bool Inert => enemy is { dead: true } or { isHostage: true };
 
     private void RepeatBossYell() => InvokeRepeating(_bossYell ??= BossYellingRepeat, BossYellDelay, BossYellRate);
 }

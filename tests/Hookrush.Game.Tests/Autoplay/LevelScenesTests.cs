@@ -1,5 +1,6 @@
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Tests.Levels;
+using Hookrush.Game.Ui;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
@@ -30,7 +31,7 @@ public class LevelScenesTests
     }
 
     [Fact]
-    public void A_level_scene_starts_play_by_itself_and_its_result_records_only_the_first_finish()
+    public void A_level_scene_opens_on_its_HUDs_start_screen_with_the_gun_held_until_play()
     {
         using var folder = new LevelFolder().Add("LEVEL 1.json", LevelText.Valid);
         var log = new RecordingLog();
@@ -43,14 +44,18 @@ public class LevelScenesTests
         LevelScenes.Register(loop, folder.Path, log);
 
         loop.Scenes.LoadScene("LEVEL 1");
-        LevelResult result = loop.FindObjectOfType<LevelResult>()!;
+        UiManager hud = loop.FindObjectOfType<UiManager>()!;
         runner.RunFor(0.5f);
 
-        Assert.True(result._ropeGun!.Enabled, "the gun takes touches");
-        Assert.True(result.playerMovement!.i > 0, "the walker set off from the first waypoint");
-        Assert.Equal((1, false), (result.Level, result.Finished));
-        result.LevelFinish(1);
-        result.LevelFinish(2);
-        Assert.Equal((true, 1), (result.Won, result.Status));
+        Assert.Equal(1, hud.Level);
+        Assert.True(hud.UiPanel[UiManager.StartPanel].Node.ActiveInHierarchy, "the start screen shows");
+        Assert.False(hud._ropeGun!.Enabled, "the gun waits for play");
+        Assert.Equal(0, hud.playerMovement!.i);
+
+        hud.OnPlayBtn();
+        runner.RunFor(1f);
+
+        Assert.True(hud._ropeGun.Enabled, "the gun takes touches");
+        Assert.True(hud.playerMovement.i > 0, "the walker set off from the first waypoint");
     }
 }

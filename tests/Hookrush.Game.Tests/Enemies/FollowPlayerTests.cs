@@ -141,4 +141,17 @@ public sealed class FollowPlayerTests : IDisposable
         Assert.Equal(0, Losses);
         Assert.False(waiting.follow);
     }
+
+    [Fact]
+    public void A_hostage_never_walks_at_the_player_nor_loses_the_level_within_reach()
+    {
+        _enemy.GetComponent<Enemy>()!.isHostage = true;
+        _follow.maxDistance = 100f;
+        _level.Start();
+        KeepPlayerAhead(1f);
+        _level.RunFor(3f);
+
+        Assert.False(_follow.follow);
+        Assert.Equal(0, Losses);
+    }
 }

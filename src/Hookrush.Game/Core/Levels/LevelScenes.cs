@@ -43,11 +43,14 @@ public static class LevelScenes
         return lowest != int.MaxValue ? lowest : level;
     }
 
-    /// <summary>The level's scene with the stand-in HUD that starts play and records the result.</summary>
+    /// <summary>The level's scene with its HUD, which opens on the start screen, and on every fourth level the
+    /// showcase of the gun it offers.</summary>
     public static LevelScene Build(GameLoop loop, LevelData level)
     {
         EnemyData[] types = Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray();
-        LevelResult result = loop.CreateNode("HUD").AddComponent<LevelResult>(r => r.Level = level.Number);
-        return LevelBuilder.Build(loop, level, types);
+        LevelScene scene = LevelBuilder.Build(loop, level, types);
+        if (NewGunShowcase.Offers(level.Number)) NewGunShowcase.Build(loop, level.Number, scene.Parts.Camera);
+        HudTemplates.Build(loop, level.Number, scene.Walker, scene.Parts.Gun);
+        return scene;
     }
 }

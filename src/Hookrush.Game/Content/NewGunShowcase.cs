@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hookrush.Game.LevelObjects;
+using Hookrush.Game.Weapon;
+using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rendering;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Game.Content;
+
+/// <summary>
+/// The showcase of the gun a level offers after its win (every fourth level): a `TakeNewGun` node far below the
+/// level, its child 0 the offered gun spinning on a podium and its child 1 a ring of lights, both hidden until the
+/// offer shows, and the camera that films them over the level.
+/// </summary>
+public static class NewGunShowcase
+{
+    /// <summary>Beside the shop's showcase, out of its camera's view.</summary>
+    public static readonly Vector3 Origin = Showcase.Origin + new Vector3(40f, 0f, 0f);
+
+    private static readonly Material Podium = new("Podium") { Color = new Color(0.22f, 0.24f, 0.32f), Glossiness = 0.6f };
+    private static readonly Material Light = new("Podium light") { Color = Palette.PowerGold, Glossiness = 0.9f };
+
+    /// <summary>Does the level offer a gun: every fourth level does.</summary>
+    public static bool Offers(int level) => level > 0 && level % 4 == 0;
+
+    /// <summary>The gun level offers: the guns after the first in turn, one every fourth level.</summary>
+    public static int GunFor(int level) => 1 + (level / 4 - 1) % (GunModels.All.Count - 1);
+
+    /// <summary>Builds the showcase of the gun level offers, filmed over the main camera's picture.</summary>
+    public static TakeNewGun Build(GameLoop loop, int level, Camera normalCamera)
+    {
+        int gun = GunFor(level);
+        Node cameraNode = loop.CreateNode("NewItemCamera");
+        cameraNode.Transform.SetPositionAndRotation(Origin + new Vector3(0f, 0.35f, -2.6f), Rotations.LookRotation(new Vector3(0f, -0.08f, 1f)));
+        Camera camera = cameraNode.AddComponent<Camera>(c =>
+        {
+            c.Depth = 1f;
+            c.ClearFlags = CameraClearFlags.Depth;
+            c.CullingMask = 1 << Layers.Showcase;
+            c.FieldOfView = 35f;
+        });
+
+        Node root = loop.CreateNode("TakeNewGun");
+        root.SetActive(false);
+        root.Transform.Position = Origin;
+        Node stand = root.CreateChild("Gun Stand");
+        Piece(stand, PrimitiveShape.Cylinder, new Vector3(0f, -0.55f, 0f), new Vector3(1.2f, 0.12f, 1.2f), Podium);
+        Node spinner = stand.CreateChild("Spinner");
+        spinner.Transform.LocalScale = new Vector3(2.2f);
+        spinner.AddComponent<RotatorD>(r => r.speed = 60f);
+        WeaponTemplates.ShowModel(spinner, GunModels.All[gun], Layers.Showcase).Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        stand.SetActive(false);
+
+        Node lights = root.CreateChild("Lights");
+        for (int k = 0; k < 8; k++)
+        {
+            float angle = k * MathF.Tau / 8f;
+            Piece(lights, PrimitiveShape.Sphere, new Vector3(0.8f * MathF.Cos(angle), -0.45f, 0.8f * MathF.Sin(angle)), new Vector3(0.09f), Light);
+        }
+        lights.AddComponent<RotatorD>(r => r.speed = -40f);
+        lights.SetActive(false);
+
+        TakeNewGun offer = root.AddComponent<TakeNewGun>(t =>
+        {
+            t.GunID = gun;
+            t._newItemCamera = camera;
+            t._normalCam = normalCamera;
+        });
+        root.SetActive(true);
+        return offer;
+    }
+
+    private static void Piece(Node parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
+    {
+        Node node = parent.CreateChild(shape.ToString());
+        node.Layer = Layers.Showcase;
+        node.Transform.LocalPosition = position;
+        node.Transform.LocalScale = scale;
+        MeshRenderer.AddTo(node, PrimitiveMeshes.Get(shape), material);
+    }
+}
