@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Hookrush.Desktop.Tests;
 
 /// <summary>The built game's headless bot run over the shipped levels, on a store of its own.</summary>
@@ -8,15 +10,23 @@ public sealed class AutoplayRunTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Fact]
-    public void The_bot_plays_each_level_asked_for_prints_a_line_for_each_and_exits_0_when_all_were_won()
+    public void The_bot_plays_a_whole_run_prints_a_line_a_level_and_leaves_the_store_ready_to_resume()
     {
-        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels", "1-2", "--seed", "7", "--data-dir", _data]);
+        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels", "1-4", "--seed", "7", "--data-dir", _data]);
 
         string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(4, lines.Length);
         Assert.Matches(@"^LEVEL 1: won in \d+\.\d s, shots \d+, kills \d+$", lines[0]);
-        Assert.StartsWith("LEVEL 2: won in ", lines[1]);
+        Assert.All(lines, (line, k) => Assert.StartsWith($"LEVEL {k + 1}: won in ", line));
+
+        using JsonDocument store = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "qzdt.json")));
+        JsonElement ints = store.RootElement.GetProperty("ints");
+        Assert.True(ints.GetProperty("qzHookrushCoins").GetInt32() > 50, "the rewards were paid");
+        Assert.Equal(1, ints.GetProperty("qzHookrushLastLevel").GetInt32());
+        // LEVEL 4 offers gun 1; the bot claims it, so it is owned and plays from the next level on.
+        Assert.Equal(1, ints.GetProperty("qzHookrushPlayerID").GetInt32());
+        Assert.True(store.RootElement.GetProperty("maps").GetProperty("qzHookrushPlayerGuns").GetProperty("1").GetBoolean());
     }
 
     [Fact]
