@@ -84,7 +84,7 @@ public static partial class HudTemplates
 
         Node logo = Element(panel, "Logo", Top, new(0f, -470f), new(960f, 300f));
         Node logoText = Stretched(logo, "Title");
-        Label(logoText, "HOOKRUSH", 190f, Gold, 14f);
+        Label(logoText, "HOOKRUSH", 150f, Gold, 12f);
         Label(Element(logo, "Tagline", Bottom, new(0f, -20f), new(900f, 80f)), "NAIL THEM ALL!", 60f);
         ui.logoUI = logo;
 

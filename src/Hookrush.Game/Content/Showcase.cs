@@ -69,8 +69,10 @@ public static class Showcase
     private static void Podium(Node root)
     {
         Node podium = Child(root, "Podium", new(0f, -1.2f, 0f));
-        Shape(podium, "Stand", PrimitiveShape.Cylinder, Vector3.Zero, new(1.6f, 0.2f, 1.6f), new Color(0.95f, 0.9f, 0.8f));
+        // The stand shows with the figure, so the start screen's view of the level stays clear.
+        Child(podium, "Stand", Vector3.Zero);
         Node figure = Child(podium, "Cheering", new(0f, 0.2f, 0f));
+        Shape(figure, "Base", PrimitiveShape.Cylinder, new(0f, -0.2f, 0f), new(1.6f, 0.2f, 1.6f), new Color(0.95f, 0.9f, 0.8f));
         Shape(figure, "Body", PrimitiveShape.Capsule, new(0f, 0.7f, 0f), new(0.45f, 0.5f, 0.35f), Palette.GunBody);
         Shape(figure, "Head", PrimitiveShape.Sphere, new(0f, 1.35f, 0f), new(0.42f, 0.42f, 0.42f), new Color(1f, 0.85f, 0.7f));
         Shape(figure, "Arm L", PrimitiveShape.Capsule, new(-0.38f, 1.05f, 0f), new(0.14f, 0.3f, 0.14f), Palette.GunBody).Transform.LocalEulerAngles = new(0f, 0f, -30f);

@@ -170,9 +170,16 @@ public sealed class GameLoop : IDisposable
             if (b.Awoken && !b.IsDestroyed) b.OnApplicationQuit();
     }
 
-    /// <summary>Releases the systems that hold native resources (the physics world, audio devices).</summary>
+    /// <summary>Destroys every node, then releases the systems that hold native resources (the physics world,
+    /// audio devices).</summary>
     public void Dispose()
     {
+        // Every node goes first, so behaviours let go of what they registered (singletons among them) while
+        // the systems they lean on still run.
+        _destroyQueue.Clear();
+        _componentDestroyQueue.Clear();
+        _delayedDestroys.Clear();
+        foreach (Node root in RootList.ToArray()) root.DestroyNow();
         foreach (ILoopSystem s in _systems)
             if (s is IDisposable d) d.Dispose();
         _systems.Clear();
