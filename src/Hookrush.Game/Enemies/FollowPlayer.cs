@@ -93,14 +93,14 @@ public class FollowPlayer : Behaviour
         StartRoutine(CheckDistance());
     }
 
-    /// <summary>Every 0.3 s: once the player is within maxDistance of this node, start following.</summary>
+    /// <summary>Every 0.3 s: once play has begun and the player is within maxDistance of this node, start following.</summary>
     private IEnumerator CheckDistance()
     {
         while (Init_CHECKER)
         {
             yield return _startCheckWait;
             if (!Init_CHECKER || Inert) yield break;
-            if (!follow && player != null && MyTransform != null
+            if (!follow && player != null && MyTransform != null && PlayBegun
                 && Vector3.Distance(MyTransform.Position, player.Position) <= maxDistance)
             {
                 ok = true;
@@ -129,6 +129,9 @@ public class FollowPlayer : Behaviour
     // A corpse neither starts walking nor reaches anyone, even where the walker passes over it; a hostage
     // waits to be saved where it stands.
     private bool Inert => enemy is { dead: true } or { isHostage: true };
+
+    // Nobody walks at a player still on the start screen; without a walker there is no start screen to wait for.
+    private static bool PlayBegun => GameManager.instance?.playerMovement is not { } walker || walker.Playing;
 
     private void RepeatBossYell() => InvokeRepeating(_bossYell ??= BossYellingRepeat, BossYellDelay, BossYellRate);
 }

@@ -103,8 +103,12 @@ public class PlayerMovement : Behaviour, ITriggerHandler, ICollisionHandler
     }
 
     /// <summary>Play starts: collects the enemies, points them at the character, holds the boss room and walks.</summary>
+    /// <summary>Play has begun: the walker has its enemies and sets off.</summary>
+    public bool Playing { get; private set; }
+
     public void SetEnemyTargets()
     {
+        Playing = true;
         enemyLen = _enemyParent!.ChildCount;
         GameManager.instance!.TotalEnemy = enemyLen;
         _enemys = new Enemy[enemyLen];

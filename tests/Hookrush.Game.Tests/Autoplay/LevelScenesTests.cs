@@ -1,5 +1,6 @@
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Tests.Levels;
+using Hookrush.Game.Enemies;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
@@ -31,7 +32,7 @@ public class LevelScenesTests
     }
 
     [Fact]
-    public void A_level_scene_opens_on_its_HUDs_start_screen_with_the_gun_held_until_play()
+    public void A_level_scene_opens_on_its_HUDs_start_screen_with_the_gun_held_and_the_enemies_waiting_until_play()
     {
         using var folder = new LevelFolder().Add("LEVEL 1.json", LevelText.Valid);
         var log = new RecordingLog();
@@ -45,12 +46,16 @@ public class LevelScenesTests
 
         loop.Scenes.LoadScene("LEVEL 1");
         UiManager hud = loop.FindObjectOfType<UiManager>()!;
-        runner.RunFor(0.5f);
+        runner.RunFor(4f);
 
         Assert.Equal(1, hud.Level);
         Assert.True(hud.UiPanel[UiManager.StartPanel].Node.ActiveInHierarchy, "the start screen shows");
         Assert.False(hud._ropeGun!.Enabled, "the gun waits for play");
         Assert.Equal(0, hud.playerMovement!.i);
+        var follows = new List<FollowPlayer>();
+        loop.FindObjectsOfType(follows);
+        Assert.NotEmpty(follows);
+        Assert.DoesNotContain(follows, f => f.follow);
 
         hud.OnPlayBtn();
         runner.RunFor(1f);
