@@ -44,6 +44,7 @@ public class Rope : Behaviour, ITriggerHandler
     private const float BoxRadius = 10f;
     private const float BoxUpwards = 1f;
     private const float PinnedPushDivisor = 15f;
+    private const float MaxPushSpeed = 14f;
     private const int BodyCount = 15;
     private const float ColourTime = 0.05f;
     private readonly WaitForSeconds _desDelay = new(0.5f);
@@ -238,7 +239,25 @@ public class Rope : Behaviour, ITriggerHandler
         else if (game.currentExtraPower == ExtraPowers.BigShot) force *= 1.3f;
         Vector3 impulse = Transform.Forward * force;
         for (int i = 0; i < BodyCount; i++)
-            enemy.rb[i]?.AddForce(impulse, ForceMode.Impulse);
+        {
+            if (enemy.rb[i] is not { } body) continue;
+            float before = body.Velocity.Length();
+            body.AddForce(impulse, ForceMode.Impulse);
+            LimitPushSpeed(body, before);
+        }
+    }
+
+    /// <summary>
+    /// The push throws a ragdoll's light parts hard, but no faster than MaxPushSpeed (or than the part already
+    /// went): at the full force of 120 on every part a ragdoll of our masses would leave at 90 units a second,
+    /// over the walls that should catch it and out of the level.
+    /// </summary>
+    private static void LimitPushSpeed(RigidBody body, float before)
+    {
+        Vector3 velocity = body.Velocity;
+        float limit = MathF.Max(before, MaxPushSpeed);
+        float speed = velocity.Length();
+        if (speed > limit) body.Velocity = velocity * (limit / speed);
     }
 
     private void RestoreChildScales()

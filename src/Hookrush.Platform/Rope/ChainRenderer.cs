@@ -11,6 +11,9 @@ namespace Hookrush.Platform.Rope;
 /// </summary>
 public sealed class ChainRenderer : Behaviour
 {
+    private const int MinimumLinks = 16;
+    private const float MostStretch = 4f;
+
     private ChainLinkPose[] _links = Array.Empty<ChainLinkPose>();
     private int _count;
 
@@ -46,6 +49,8 @@ public sealed class ChainRenderer : Behaviour
 
     private void LayLinks(ReadOnlySpan<Vector3> points)
     {
+        // However a rope lies, its links cover at most a few times its rest length.
+        int most = Math.Max(MinimumLinks, (int)(Rope!.RestLength * MostStretch / LinkSpacing));
         Vector3 up = Vectors.Up;
         float along = LinkSpacing * 0.5f, segmentStart = 0f;
         for (int i = 1; i < points.Length; i++)
@@ -55,7 +60,7 @@ public sealed class ChainRenderer : Behaviour
             if (length < 1e-6f) continue;
             Vector3 tangent = delta / length;
             up = CarryUp(up, tangent);
-            for (; along <= segmentStart + length; along += LinkSpacing)
+            for (; along <= segmentStart + length && _count < most; along += LinkSpacing)
             {
                 Vector3 position = from + tangent * (along - segmentStart);
                 Quaternion twist = Rotations.AngleAxis(TwistStep * _count, Vectors.Forward);

@@ -20,6 +20,10 @@ public sealed class VerletRope : Behaviour
     private Vector3[] _pinAbsorbed = Array.Empty<Vector3>();
     private int _count;
     private float _restLength = 5f;
+
+    // A segment stretched past this many rest lengths, plus the slack, counts as torn.
+    private const float TearFactor = 8f;
+    private const float TearSlack = 1f;
     private float _resolution = 0.25f;
     private bool _needsLayout = true;
 
@@ -99,7 +103,27 @@ public sealed class VerletRope : Behaviour
         Integrate(dt);
         for (int k = 0; k < Iterations; k++) SolveDistances(forward: (k & 1) == 0);
         CollideWithWorld();
+        if (Torn())
+        {
+            // A particle caught on the far side of a wall, or an end flung away faster than the rope can follow,
+            // would stretch the rope without bound; it is laid out afresh from its pins instead.
+            _needsLayout = true;
+            return;
+        }
         HandOnPulls(dt);
+    }
+
+    /// <summary>Some segment is far longer than the rope could ever stretch, or no longer a number.</summary>
+    private bool Torn()
+    {
+        float limit = TearFactor * SegmentLength + TearSlack;
+        float limitSquared = limit * limit;
+        for (int i = 1; i < _count; i++)
+        {
+            float squared = Vector3.DistanceSquared(_positions[i - 1], _positions[i]);
+            if (!(squared <= limitSquared)) return true;
+        }
+        return false;
     }
 
     private int ParticlesFor(float length) => Math.Max(2, (int)MathF.Ceiling(length / _resolution - 1e-4f) + 1);

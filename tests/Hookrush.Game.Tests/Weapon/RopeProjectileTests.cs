@@ -62,16 +62,32 @@ public sealed class RopeProjectileTests : IDisposable
     [InlineData(false, ExtraPowers.ExplosiveShot, 1f)]
     public void A_strike_pushes_all_15_bodies_along_the_shot(bool pinned, ExtraPowers power, float factor)
     {
+        const float force = 5f; // light enough that no part reaches the push's top speed
         RecordingEnemy enemy = _range.Enemy(Vector3.Zero);
         enemy.isNailedToWall = pinned;
         _range.Game.currentExtraPower = power;
+        _range.Game.RopeForcePower = force;
         Rope rope = Strike(enemy, part: 1, direction: Vector3.Normalize(new Vector3(1f, 0f, 1f)));
 
-        Vector3 expected = rope.Transform.Forward * (WeaponRange.ForcePower * factor);
+        Vector3 expected = rope.Transform.Forward * (force * factor);
         foreach (RigidBody? body in enemy.rb)
         {
             Assert.Equal(expected.X, body!.Velocity.X, 3);
             Assert.Equal(expected.Z, body.Velocity.Z, 3);
+        }
+    }
+
+    [Fact]
+    public void The_full_force_throws_a_part_along_the_shot_no_faster_than_14()
+    {
+        RecordingEnemy enemy = _range.Enemy(Vector3.Zero);
+        _range.Game.RopeForcePower = 120f;
+        Rope rope = Strike(enemy, part: 1, direction: Vectors.Forward);
+
+        foreach (RigidBody? body in enemy.rb)
+        {
+            Assert.Equal(14f, body!.Velocity.Length(), 2);
+            Assert.True(Vector3.Dot(body.Velocity, rope.Transform.Forward) > 13.9f);
         }
     }
 
