@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hookrush.Game.Feedback;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Scenes;
@@ -146,6 +147,7 @@ public static partial class HudTemplates
         Label(Stretched(node, "Label"), text, fontSize, Color.White, 8f).RaycastTarget = false;
         Button button = node.AddComponent<Button>(b => b.TargetGraphic = face);
         if (onClick != null) button.OnClick.AddListener(onClick);
+        node.AddComponent<ButtonClick>();
         return node;
     }
 
@@ -155,6 +157,7 @@ public static partial class HudTemplates
         Image face = Rounded(node, color, size * 0.5f);
         Element(node, "Icon", Middle, Vector2.Zero, new(size * 0.7f, size * 0.7f)).AddComponent<Image>(i => { i.Sprite = icon; i.RaycastTarget = false; });
         node.AddComponent<Button>(b => b.TargetGraphic = face).OnClick.AddListener(onClick);
+        node.AddComponent<ButtonClick>();
         return node;
     }
 
