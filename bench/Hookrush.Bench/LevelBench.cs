@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Ui;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
@@ -41,27 +41,13 @@ public static class LevelBench
         }
         Console.WriteLine($"level: {LevelFile.SceneName(level)} with nobody shooting, {Frames} frames of {FrameTime:F4} s after {WarmFrames} to warm up");
         loop.Scenes.LoadScene(LevelFile.SceneName(level));
+        loop.Tick(FrameTime);
+        // Play starts as the play button starts it; then nobody touches the screen.
+        UiManager.instance?.OnPlayBtn();
         for (int i = 0; i < WarmFrames; i++) loop.Tick(FrameTime);
 
-        var times = new double[Frames];
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
-        {
-            watch.Restart();
-            loop.Tick(FrameTime);
-            watch.Stop();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        long steady = AllocationMeter.SteadyBytes(() =>
-        {
-            for (int i = 0; i < 60; i++) loop.Tick(FrameTime);
-        });
-
-        Array.Sort(times);
-        Console.WriteLine($"median game frame: {times[Frames / 2]:F3} ms (95th percentile {times[Frames * 95 / 100]:F3} ms)");
-        Console.WriteLine($"allocated bytes per frame: {(double)allocated / Frames:F1} over the run, {steady / 60.0:F1} in the quietest steady second");
+        FrameCost cost = FrameCost.Measure(loop, Frames);
+        cost.Print();
         return 0;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Hookrush.Game.Content;
 using Hookrush.Game.Core;
@@ -39,26 +38,9 @@ public static class StressBench
         List<APRController> walkers = Build(loop, enemies);
         for (int i = 0; i < WarmFrames; i++) loop.Tick(FrameTime);
 
-        var times = new double[Frames];
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
-        {
-            watch.Restart();
-            loop.Tick(FrameTime);
-            watch.Stop();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        long steady = AllocationMeter.SteadyBytes(() =>
-        {
-            for (int i = 0; i < 60; i++) loop.Tick(FrameTime);
-        });
-
-        Array.Sort(times);
+        FrameCost cost = FrameCost.Measure(loop, Frames);
         int walking = walkers.Count(w => w.WalkForward && !w.isRagdoll);
-        Console.WriteLine($"median game frame: {times[Frames / 2]:F3} ms (95th percentile {times[Frames * 95 / 100]:F3} ms)");
-        Console.WriteLine($"allocated bytes per frame: {(double)allocated / Frames:F1} over the run, {steady / 60.0:F1} in the quietest steady second");
+        cost.Print();
         Console.WriteLine($"walking and standing at the end: {walking}/{enemies}");
         return 0;
     }

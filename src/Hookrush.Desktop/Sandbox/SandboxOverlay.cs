@@ -103,31 +103,11 @@ internal static class SandboxOverlay
     }
 
     /// <summary>A fixed-size element centred on a point relative to its anchor.</summary>
-    internal static Node Element(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        Node node = parent.CreateChild(name);
-        node.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.AnchoredPosition = at;
-            r.SizeDelta = size;
-        });
-        return node;
-    }
+    internal static Node Element(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size) =>
+        UiLayout.Element(parent, name, anchor, at, size);
 
     /// <summary>An element filling its parent.</summary>
-    internal static Node Stretched(Node parent, string name)
-    {
-        Node node = parent.CreateChild(name);
-        node.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
-        return node;
-    }
+    internal static Node Stretched(Node parent, string name) => UiLayout.Stretched(parent, name);
 
     /// <summary>A rounded rectangle with the game's thick dark outline.</summary>
     internal static Image Rounded(Node node, Color color, float radius) =>

@@ -181,28 +181,9 @@ public static partial class HudTemplates
         });
 
     /// <summary>A fixed-size element centred on a point relative to its anchor.</summary>
-    private static Node Element(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        Node node = parent.CreateChild(name);
-        node.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.AnchoredPosition = at;
-            r.SizeDelta = size;
-        });
-        return node;
-    }
+    private static Node Element(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size) =>
+        UiLayout.Element(parent, name, anchor, at, size);
 
-    private static Node Stretched(Node parent, string name)
-    {
-        Node node = parent.CreateChild(name);
-        node.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
-        return node;
-    }
+    /// <summary>An element filling its parent.</summary>
+    private static Node Stretched(Node parent, string name) => UiLayout.Stretched(parent, name);
 }

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Services;
+
+namespace Hookrush.Bench;
+
+/// <summary>What game frames cost once warm: the median and 95th-percentile time of a tick, and the bytes a frame
+/// allocates over the run and in the quietest steady second.</summary>
+public readonly record struct FrameCost(double MedianMs, double P95Ms, double BytesPerFrame, double SteadyBytesPerFrame)
+{
+    private const float FrameTime = 1f / 60f;
+
+    /// <summary>Ticks loop for frames frames of 1/60 s, then a few steady seconds for the allocation floor.</summary>
+    public static FrameCost Measure(GameLoop loop, int frames)
+    {
+        var times = new double[frames];
+        var watch = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            loop.Tick(FrameTime);
+            watch.Stop();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long steady = AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 60; i++) loop.Tick(FrameTime);
+        });
+        Array.Sort(times);
+        return new FrameCost(times[frames / 2], times[frames * 95 / 100], (double)allocated / frames, steady / 60.0);
+    }
+
+    public void Print()
+    {
+        Console.WriteLine($"median game frame: {MedianMs:F3} ms (95th percentile {P95Ms:F3} ms)");
+        Console.WriteLine($"allocated bytes per frame: {BytesPerFrame:F1} over the run, {SteadyBytesPerFrame:F1} in the quietest steady second");
+    }
+}
