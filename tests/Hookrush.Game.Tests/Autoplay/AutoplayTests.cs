@@ -1,10 +1,4 @@
 using Hookrush.Autoplay;
-using Hookrush.Game.Core.Levels;
-using Hookrush.Platform.Audio;
-using Hookrush.Platform.Input;
-using Hookrush.Platform.Scenes;
-using Hookrush.Platform.Services;
-using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Tests.Autoplay;
 
@@ -22,24 +16,12 @@ public class AutoplayTests
 
     private static void AssertWon(int number)
     {
-        var log = new RecordingLog();
-        using GameLoop loop = new(Seed, log);
-        AutoplayInput bot = AttachBot(loop);
-        Assert.Contains(number, LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log));
+        using var game = new BotGame(Seed);
+        Assert.Contains(number, game.Levels);
 
-        LevelOutcome outcome = LevelRun.Play(loop, bot, number);
+        LevelOutcome outcome = LevelRun.Play(game.Loop, game.Bot, number);
 
         Assert.True(outcome.Won, outcome.Line);
         Assert.True(outcome.Kills > 0 && outcome.Shots >= outcome.Kills, outcome.Line);
-    }
-
-    private static AutoplayInput AttachBot(GameLoop loop)
-    {
-        var bot = new AutoplayInput(loop, new ScriptedInput());
-        var input = new Input(bot);
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        return bot;
     }
 }

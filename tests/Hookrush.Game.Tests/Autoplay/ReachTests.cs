@@ -3,11 +3,7 @@ using Hookrush.Game.Core;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.Ui;
-using Hookrush.Platform.Audio;
-using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
-using Hookrush.Platform.Services;
-using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Tests.Autoplay;
 
@@ -17,14 +13,10 @@ public class ReachTests
     [Fact]
     public void A_bot_that_presses_play_and_holds_fire_loses_LEVEL_1_by_reach()
     {
-        var log = new RecordingLog();
-        using var loop = new GameLoop(7, log);
-        var bot = new AutoplayInput(loop, new ScriptedInput()) { HoldFire = true };
-        var input = new Input(bot);
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
+        using var game = new BotGame(7);
+        game.Bot.HoldFire = true;
+        GameLoop loop = game.Loop;
+        AutoplayInput bot = game.Bot;
         loop.Scenes.LoadScene(LevelFile.SceneName(1));
         UiManager hud = loop.FindObjectOfType<UiManager>()!;
         var follows = new List<FollowPlayer>();

@@ -1,12 +1,7 @@
 using System.Numerics;
-using Hookrush.Autoplay;
 using Hookrush.Game.Core.Levels;
-using Hookrush.Platform.Audio;
-using Hookrush.Platform.Input;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
-using Hookrush.Platform.Services;
-using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Tests.Autoplay;
 
@@ -27,16 +22,10 @@ public class ReplayTests
     /// <summary>Five seconds of LEVEL 2, bot shooting: where every body ends up, and the shots fired.</summary>
     private static (Vector3[] Bodies, int Shots) Play(int seed)
     {
-        var log = new RecordingLog();
-        using var loop = new GameLoop(seed, log);
-        var bot = new AutoplayInput(loop, new ScriptedInput());
-        var input = new Input(bot);
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
+        using var game = new BotGame(seed);
+        GameLoop loop = game.Loop;
         loop.Scenes.LoadScene(LevelFile.SceneName(2));
         for (int frame = 0; frame < 300; frame++) loop.Tick(HeadlessRunner.FrameTime);
-        return (PhysicsWorld.Of(loop).Bodies.Select(b => b.Position).ToArray(), bot.Shots);
+        return (PhysicsWorld.Of(loop).Bodies.Select(b => b.Position).ToArray(), game.Bot.Shots);
     }
 }
