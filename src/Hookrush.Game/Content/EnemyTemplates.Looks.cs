@@ -24,39 +24,39 @@ public static partial class EnemyTemplates
     }
 
     /// <summary>Each body's visible shape on a child after the ones the game addresses, so child indices stay as they are.</summary>
-    private static void AddLook(Node part, Part spec, Kind kind, Look look)
+    private static void AddLook(Node part, Part piece, Kind kind, Look look)
     {
-        Material material = MaterialOf(spec, look);
-        switch (spec.Shape)
+        Material material = MaterialOf(piece, look);
+        switch (piece.Shape)
         {
             case PartShape.Box:
-                Shape(part, "Look", PrimitiveShape.Box, Vector3.Zero, spec.Size, material);
+                Shape(part, "Look", PrimitiveShape.Box, Vector3.Zero, piece.Size, material);
                 break;
             case PartShape.Capsule:
-                Shape(part, "Look", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(spec.Size.X, spec.Size.Y / 2f, spec.Size.X), material);
+                Shape(part, "Look", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(piece.Size.X, piece.Size.Y / 2f, piece.Size.X), material);
                 break;
             default:
-                Shape(part, "Look", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(spec.Size.X), material);
+                Shape(part, "Look", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(piece.Size.X), material);
                 break;
         }
-        if (spec.Tag == "Body") Shape(part, "Belt", PrimitiveShape.Box, new Vector3(0f, -spec.Size.Y / 2f + 0.03f, 0f),
-            new Vector3(spec.Size.X + 0.01f, 0.06f, spec.Size.Z + 0.01f), look.Shoes);
-        if (spec.Tag == "Head") AddHeadwear(part, spec.Size, kind.Headwear, look.Accent);
+        if (piece.Tag == "Body") Shape(part, "Belt", PrimitiveShape.Box, new Vector3(0f, -piece.Size.Y / 2f + 0.03f, 0f),
+            new Vector3(piece.Size.X + 0.01f, 0.06f, piece.Size.Z + 0.01f), look.Shoes);
+        if (piece.Tag == "Head") AddHeadwear(part, piece.Size, kind.Headwear, look.Accent);
     }
 
-    private static Material MaterialOf(Part spec, Look look) => spec.Tag switch
+    private static Material MaterialOf(Part piece, Look look) => piece.Tag switch
     {
         "Root" => look.Pants,
         "Body" => look.Shirt,
         "Head" => look.Skin,
-        "HandR" or "HandL" => spec.Name.Contains("Upper", StringComparison.Ordinal) ? look.Shirt : look.Skin,
-        _ => spec.Shape == PartShape.Box ? look.Shoes : look.Pants,
+        "HandR" or "HandL" => piece.Name.Contains("Upper", StringComparison.Ordinal) ? look.Shirt : look.Skin,
+        _ => piece.Shape == PartShape.Box ? look.Shoes : look.Pants,
     };
 
     /// <summary>Head children 0 to 2: the stun effect (under a holder), the idle-bob marker and the face.</summary>
-    private static void AddHeadChildren(Node head, Part spec, Kind kind, Look look)
+    private static void AddHeadChildren(Node head, Part piece, Kind kind, Look look)
     {
-        Vector3 size = spec.Size;
+        Vector3 size = piece.Size;
         Node holder = head.CreateChild("StunHolder");
         holder.Transform.LocalPosition = new Vector3(0f, size.Y / 2f + 0.16f, 0f);
         Node stun = holder.CreateChild("StunEffect");

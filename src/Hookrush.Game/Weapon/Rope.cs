@@ -44,7 +44,7 @@ public class Rope : Behaviour, ITriggerHandler
     private const float BoxRadius = 10f;
     private const float BoxUpwards = 1f;
     private const float PinnedPushDivisor = 15f;
-    private const float MaxPushSpeed = 14f;
+    private const float MaxPushSpeed = 20f;
     private const int BodyCount = 15;
     private const float ColourTime = 0.05f;
     private readonly WaitForSeconds _desDelay = new(0.5f);

@@ -78,7 +78,7 @@ public sealed class RopeProjectileTests : IDisposable
     }
 
     [Fact]
-    public void The_full_force_throws_a_part_along_the_shot_no_faster_than_14()
+    public void The_full_force_throws_a_part_along_the_shot_no_faster_than_20()
     {
         RecordingEnemy enemy = _range.Enemy(Vector3.Zero);
         _range.Game.RopeForcePower = 120f;
@@ -86,8 +86,8 @@ public sealed class RopeProjectileTests : IDisposable
 
         foreach (RigidBody? body in enemy.rb)
         {
-            Assert.Equal(14f, body!.Velocity.Length(), 2);
-            Assert.True(Vector3.Dot(body.Velocity, rope.Transform.Forward) > 13.9f);
+            Assert.Equal(20f, body!.Velocity.Length(), 2);
+            Assert.True(Vector3.Dot(body.Velocity, rope.Transform.Forward) > 19.9f);
         }
     }
 
