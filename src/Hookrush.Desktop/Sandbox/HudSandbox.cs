@@ -20,7 +20,9 @@ internal static class HudSandbox
             ?? throw new InvalidOperationException($"the HUD sandbox needs a level file in {LevelLibrary.DefaultFolder}");
         EnemyData[] types = Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray();
         LevelScene scene = LevelBuilder.Build(loop, level, types);
-        UiManager ui = HudTemplates.Build(loop, name == "hud-gun" ? 4 : level.Number, scene.Walker, scene.Parts.Gun);
+        int shown = name == "hud-gun" ? 4 : level.Number;
+        if (NewGunShowcase.Offers(shown)) NewGunShowcase.Build(loop, shown, scene.Parts.Camera);
+        UiManager ui = HudTemplates.Build(loop, shown, scene.Walker, scene.Parts.Gun);
         ui.Invoke(() => Show(ui, name), 0.2f);
     }
 

@@ -10,7 +10,7 @@ namespace Hookrush.Game.Content;
 
 /// <summary>
 /// The showcase of the gun a level offers after its win (every fourth level): a `TakeNewGun` node far below the
-/// level, its child 0 the offered gun spinning on a podium and its child 1 a ring of lights, both hidden until the
+/// level, its child 0 the offered gun spinning and its child 1 a ring of lights round it, both hidden until the
 /// offer shows, and the camera that films them over the level.
 /// </summary>
 public static class NewGunShowcase
@@ -18,7 +18,6 @@ public static class NewGunShowcase
     /// <summary>Beside the shop's showcase, out of its camera's view.</summary>
     public static readonly Vector3 Origin = Showcase.Origin + new Vector3(40f, 0f, 0f);
 
-    private static readonly Material Podium = new("Podium") { Color = new Color(0.22f, 0.24f, 0.32f), Glossiness = 0.6f };
     private static readonly Material Light = new("Podium light") { Color = Palette.PowerGold, Glossiness = 0.9f };
 
     /// <summary>Does the level offer a gun: every fourth level does.</summary>
@@ -32,7 +31,8 @@ public static class NewGunShowcase
     {
         int gun = GunFor(level);
         Node cameraNode = loop.CreateNode("NewItemCamera");
-        cameraNode.Transform.SetPositionAndRotation(Origin + new Vector3(0f, 0.35f, -2.6f), Rotations.LookRotation(new Vector3(0f, -0.08f, 1f)));
+        // From below, so the gun shows high on the screen: between the offer's title and its picture.
+        cameraNode.Transform.SetPositionAndRotation(Origin + new Vector3(0f, -0.62f, -4f), Rotations.LookRotation(Vectors.Forward));
         Camera camera = cameraNode.AddComponent<Camera>(c =>
         {
             c.Depth = 1f;
@@ -45,9 +45,9 @@ public static class NewGunShowcase
         root.SetActive(false);
         root.Transform.Position = Origin;
         Node stand = root.CreateChild("Gun Stand");
-        Piece(stand, PrimitiveShape.Cylinder, new Vector3(0f, -0.55f, 0f), new Vector3(1.2f, 0.12f, 1.2f), Podium);
+        stand.Layer = Layers.Showcase;
         Node spinner = stand.CreateChild("Spinner");
-        spinner.Transform.LocalScale = new Vector3(2.2f);
+        spinner.Transform.LocalScale = new Vector3(0.75f);
         spinner.AddComponent<RotatorD>(r => r.speed = 60f);
         WeaponTemplates.ShowModel(spinner, GunModels.All[gun], Layers.Showcase).Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
         stand.SetActive(false);
@@ -56,9 +56,9 @@ public static class NewGunShowcase
         for (int k = 0; k < 8; k++)
         {
             float angle = k * MathF.Tau / 8f;
-            Piece(lights, PrimitiveShape.Sphere, new Vector3(0.8f * MathF.Cos(angle), -0.45f, 0.8f * MathF.Sin(angle)), new Vector3(0.09f), Light);
+            Piece(lights, PrimitiveShape.Sphere, new Vector3(0.5f * MathF.Cos(angle), 0.32f * MathF.Sin(angle), 0.3f), new Vector3(0.06f), Light);
         }
-        lights.AddComponent<RotatorD>(r => r.speed = -40f);
+        lights.AddComponent<RotatorD>(r => { r.speed = -40f; r.axis = Vectors.Forward; });
         lights.SetActive(false);
 
         TakeNewGun offer = root.AddComponent<TakeNewGun>(t =>
