@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hookrush.Game.Core;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
@@ -7,7 +8,7 @@ namespace Hookrush.Autoplay;
 
 /// <summary>
 /// The bot's finger on the level's screens: it taps the first button of its list that a person could
-/// press now (shown, grown in, interactable and not covered), at the button's middle, then lets the screen
+/// press now (shown, grown in, interactable, not covered and not behind the fade), at the button's middle, then lets the screen
 /// react for a moment before the next tap. Play starts the level; after a win it takes the plain reward,
 /// claims a new gun on offer and opens the gift box, so the level goes on to the next.
 /// </summary>
@@ -19,9 +20,14 @@ public sealed class ScreenButtons
     /// <summary>Frames between two presses, so that each press's screen has shown before the next.</summary>
     private const int Pause = 30;
 
+    /// <summary>Frames a button stands ready before the bot presses it.</summary>
+    private const int ReactionFrames = 20;
+
     private readonly GameLoop _loop;
     private readonly List<Button> _buttons = new();
     private int _wait;
+    private Button? _seen;
+    private int _seenFrames;
 
     public ScreenButtons(GameLoop loop) => _loop = loop;
 
@@ -36,13 +42,21 @@ public sealed class ScreenButtons
             _wait--;
             return false;
         }
-        if (_loop.GetSystem<EventSystem>() is not { } events || Pressable(events) is not { } button) return false;
+        Button? seen = Faded() || _loop.GetSystem<EventSystem>() is not { } events ? null : Pressable(events);
+        // A person reads a screen before pressing: the same button must have stood ready a moment.
+        _seenFrames = seen != null && seen == _seen ? _seenFrames + 1 : 0;
+        _seen = seen;
+        if (seen is not { } button || _seenFrames < ReactionFrames) return false;
+        _seen = null;
         Rect rect = RectTransform.Of(button.Node).ScreenRect;
         state.Touches.Add(new RawPointer(fingerId, rect.Center));
         Pressed.Add(button.Node.Name);
         _wait = Pause;
         return true;
     }
+
+    /// <summary>Behind a fade more than half dark a person sees no button yet.</summary>
+    private static bool Faded() => FadeManager.instance?.FadeUI is { } fade && fade.IsActiveAndEnabled && fade.Color.A > 0.5f;
 
     private Button? Pressable(EventSystem events)
     {
