@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hookrush.Game.Enemies;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
@@ -17,7 +18,7 @@ public static partial class EnemyTemplates
         public Material Pants { get; } = Gloss(kind.Name + " pants", kind.Pants, 0.3f);
         public Material Shoes { get; } = Gloss(kind.Name + " shoes", kind.Shoes, 0.5f);
         public Material Accent { get; } = Gloss(kind.Name + " accent", kind.Accent, 0.6f);
-        public Material Face { get; } = new(kind.Name + " face") { Texture = DrawFace(kind), Glossiness = 0.25f };
+        public FaceList[] Faces { get; } = Faces(kind);
         public Material Star { get; } = Gloss("Stun star", new Color(1f, 0.9f, 0.2f), 0.7f);
 
         private static Material Gloss(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
@@ -72,9 +73,10 @@ public static partial class EnemyTemplates
 
         Node face = head.CreateChild("Face");
         face.Transform.LocalPosition = new Vector3(0f, 0f, size.Z / 2f + 0.003f);
-        Node mesh = Shape(face, "FaceMesh", PrimitiveShape.Quad, Vector3.Zero, new Vector3(size.X * 0.92f, size.Y * 0.92f, 1f), look.Face);
+        Node mesh = Shape(face, "FaceMesh", PrimitiveShape.Quad, Vector3.Zero, new Vector3(size.X * 0.92f, size.Y * 0.92f, 1f), look.Faces[0].material!);
         // The quad faces −Z; the face looks out along the head's +Z.
         mesh.Transform.LocalRotation = HalfTurn;
+        face.AddComponent<ChangeFace>(c => c.faceList = look.Faces);
     }
 
     private static void AddHeadwear(Node head, Vector3 size, Headwear headwear, Material material)
@@ -105,28 +107,6 @@ public static partial class EnemyTemplates
         node.Transform.LocalScale = scale;
         MeshRenderer.AddTo(node, PrimitiveMeshes.Get(shape), material);
         return node;
-    }
-
-    /// <summary>A cross face on skin: white eyes with dark pupils under frowning brows, and a down-turned mouth.</summary>
-    private static Texture DrawFace(Kind kind)
-    {
-        var face = new Texture(kind.Name + " face", FaceSize, FaceSize);
-        face.Fill(kind.Skin);
-        var ink = new Color(0.12f, 0.08f, 0.08f);
-        foreach (int x in new[] { 3, 10 })
-        {
-            Rect(face, x, 8, 3, 3, Color.White);
-            Rect(face, x + 1, 8, 2, 2, ink);
-        }
-        for (int i = 0; i < 4; i++)
-        {
-            face.SetPixel(2 + i, 13 - i / 2, ink);
-            face.SetPixel(13 - i, 13 - i / 2, ink);
-        }
-        Rect(face, 5, 3, 6, 1, ink);
-        Rect(face, 4, 2, 1, 1, ink);
-        Rect(face, 11, 2, 1, 1, ink);
-        return face;
     }
 
     private static void Rect(Texture texture, int x, int y, int width, int height, Color color)

@@ -93,6 +93,13 @@ public static partial class EnemyTemplates
         apr.StepDuration = kind.StepDuration;
         apr.StepHeight = kind.StepHeight;
         apr.FeetMountForce = kind.FeetMountForce;
+        // A jump ends when a foot lands on the floor.
+        foreach (Node foot in new[] { apr.RightFoot, apr.LeftFoot })
+            foot.AddComponent<FeetContact>(f =>
+            {
+                f.APR_Player = apr;
+                f._groundLayer = Layers.Ground;
+            });
     }
 
     private static RigidBody AddPart(Node top, Part part, Kind kind)

@@ -156,4 +156,26 @@ public sealed class EnemyTemplatesTests : IDisposable
         Assert.Same(enemy, weapon.weapon.Parent);
         Assert.NotNull(weapon.weapon.GetComponent<RigidBody>());
     }
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void Every_type_has_a_face_for_each_gesture_shows_the_normal_one_and_lands_jumps_on_its_feet(int type)
+    {
+        Node enemy = _level.Spawn(type, Vector3.Zero);
+        _level.Start();
+
+        ChangeFace face = enemy.GetChild(2).GetChild(2).GetComponent<ChangeFace>()!;
+        Assert.Equal(Enum.GetValues<FaceGesture>(), face.faceList.Select(f => f.faceGesture).Order());
+        Assert.Equal(FaceGesture.Normal, face.currentGesture);
+        Assert.Same(face.GetRandomMaterial(FaceGesture.Normal), face.meshRenderer!.SharedMaterial);
+        face.ChangeGesture(FaceGesture.Dead);
+        Assert.Same(face.GetRandomMaterial(FaceGesture.Dead), face.meshRenderer.SharedMaterial);
+
+        foreach (int foot in new[] { 11, 14 })
+        {
+            FeetContact contact = enemy.GetChild(foot).GetComponent<FeetContact>()!;
+            Assert.Same(enemy.GetComponent<APRController>(), contact.APR_Player);
+            Assert.Equal(Layers.Ground, contact._groundLayer);
+        }
+    }
 }
