@@ -26,6 +26,8 @@ public class FadeManager : Behaviour
     /// <summary>Allows the resume redirect on the first frame.</summary>
     public bool LoadSave;
 
+    private bool _movingOn;
+
     /// <summary>[0] the covering colour, [1] the clear one.</summary>
     public Color[] fadecolor = [Color.Black, Color.Clear];
 
@@ -53,9 +55,11 @@ public class FadeManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>The game resumes in the level it was closed in.</summary>
+    /// <summary>The game resumes in the level it was closed in; closed on the way to the next one, in that one.</summary>
     protected override void OnApplicationQuit()
     {
+        // Moving on already stored the next level; the one being left must not take its place.
+        if (_movingOn) return;
         if (UiManager.instance is { } hud) Progress.SetInt(ProgressKeys.LastLevel, hud.Level);
     }
 
@@ -112,6 +116,7 @@ public class FadeManager : Behaviour
     {
         int level = UiManager.instance?.Level ?? 1;
         int target = LevelScenes.NextLevel(Loop.Scenes, level);
+        _movingOn = true;
         Progress.SetInt(ProgressKeys.LastLevel, target);
         Progress.SetInt(ProgressKeys.DoubleLose, 0);
         GameManager.instance?.SavePower();

@@ -76,6 +76,18 @@ public sealed class FadeManagerTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_on_the_way_to_the_next_level_keeps_the_next_level_stored()
+    {
+        _game.Open(2);
+        FadeManager.instance!.Fade(0, next: true);
+        _game.Run(0.1f);
+
+        _game.Loop.Quit();
+
+        Assert.Equal(3, _game.Stored(ProgressKeys.LastLevel));
+    }
+
+    [Fact]
     public void A_level_opened_without_the_resume_stays_open()
     {
         _game.Progress.Store.SetInt(ProgressKeys.LastLevel, 3);
