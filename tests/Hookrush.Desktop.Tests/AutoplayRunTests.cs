@@ -30,6 +30,25 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_data_folder_the_bot_leaves_the_players_own_save_alone()
+    {
+        string home = Directory.CreateTempSubdirectory("hookrush-home-").FullName;
+        try
+        {
+            GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--level", "1"],
+                environment: new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["HOOKRUSH_DATA_DIR"] = null });
+
+            Assert.True(run.ExitCode == 0, run.Output + run.Error);
+            Assert.Contains("the bot plays on a save of its own", run.Error);
+            Assert.False(File.Exists(Path.Combine(home, ".local", "share", "Hookrush", "qzdt.json")), "the player's save was written");
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_level_that_does_not_exist_is_named_and_the_run_exits_1()
     {
         GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--level", "99", "--data-dir", _data]);

@@ -23,7 +23,7 @@ internal static class Launcher
         using var loop = new GameLoop(options.Seed, log);
         loop.AddSystem(new Analytics(log));
         // A damaged store file is put aside and reported here, once, before anything is played.
-        Progress.Store = new ProgressStore(ProgressStore.ResolveDataDirectory(options.DataDir), log);
+        Progress.Store = new ProgressStore(DataDirectory(options, log), log);
         SandboxScenes.Register(loop);
         IReadOnlyList<int> levels = LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
         if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, options, output, error);
@@ -61,6 +61,17 @@ internal static class Launcher
         if (levels.Count > 0) return LevelFile.SceneName(levels[0]);
         log.Write("Hookrush has no playable levels; showing the sandbox.");
         return SandboxScenes.SceneName(SandboxScenes.DefaultName);
+    }
+
+    /// <summary>The progress folder. The bot never plays on the player's own save: unless --data-dir or the data
+    /// folder variable names one, it gets a fresh folder of its own.</summary>
+    private static string DataDirectory(HostOptions options, ILog log)
+    {
+        bool named = options.DataDir != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ProgressStore.DataDirectoryVariable));
+        if (!options.Autoplay || named) return ProgressStore.ResolveDataDirectory(options.DataDir);
+        string folder = Directory.CreateTempSubdirectory("hookrush-bot-").FullName;
+        log.Write($"the bot plays on a save of its own in {folder}; --data-dir keeps it elsewhere");
+        return folder;
     }
 
     private static string NoLevel(int level, IReadOnlyList<int> levels) =>
