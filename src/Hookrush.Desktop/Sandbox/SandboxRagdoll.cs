@@ -23,10 +23,8 @@ internal static class SandboxRagdoll
         {
             Node part = ragdoll.GetChild(i);
             BoxCollider box = part.GetComponent<BoxCollider>()!;
-            Node look = part.CreateChild("Look");
-            look.Transform.LocalPosition = box.Center;
-            look.Transform.LocalScale = i == HeadIndex ? box.Size * HeadLookScale : box.Size;
-            MeshRenderer.AddTo(look, PrimitiveMeshes.Get(i == HeadIndex ? PrimitiveShape.Sphere : PrimitiveShape.Box), material);
+            bool head = i == HeadIndex;
+            MeshRenderer.AddShape(part, "Look", head ? PrimitiveShape.Sphere : PrimitiveShape.Box, box.Center, head ? box.Size * HeadLookScale : box.Size, material);
         }
         return turn;
     }

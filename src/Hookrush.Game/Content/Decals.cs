@@ -20,13 +20,17 @@ public static class Decals
     private const int TextureSize = 128;
     private const int CrackSeed = 6100, BloodSeed = 1700;
 
+    // Drawn once a run and shared by every level's templates.
+    private static readonly Texture[] CrackTextures = Enumerable.Range(CrackSeed, CrackNames.Length).Select(CrackTexture).ToArray();
+    private static readonly Texture[] BloodTextures = Enumerable.Range(BloodSeed, BloodNames.Length).Select(BloodTexture).ToArray();
+
     /// <summary>The four crack templates, "Crack_6_pre" to "Crack_9_pre", about 0.55 across before a wall scales them.</summary>
     public static Template[] Cracks()
     {
         var templates = new Template[CrackNames.Length];
         for (int i = 0; i < templates.Length; i++)
         {
-            Texture texture = CrackTexture(CrackSeed + i);
+            Texture texture = CrackTextures[i];
             templates[i] = Mark(CrackNames[i], texture, Palette.Crack, glossiness: 0f, size: 0.55f, hidesBehind: false);
         }
         return templates;
@@ -38,7 +42,7 @@ public static class Decals
         var templates = new Template[BloodNames.Length];
         for (int i = 0; i < templates.Length; i++)
         {
-            Texture texture = BloodTexture(BloodSeed + i);
+            Texture texture = BloodTextures[i];
             templates[i] = Mark(BloodNames[i], texture, Palette.Blood, glossiness: 0.85f, size: 0.6f, hidesBehind: true);
         }
         return templates;

@@ -31,16 +31,16 @@ public static partial class EnemyTemplates
         switch (piece.Shape)
         {
             case PartShape.Box:
-                Shape(part, "Look", PrimitiveShape.Box, Vector3.Zero, piece.Size, material);
+                MeshRenderer.AddShape(part, "Look", PrimitiveShape.Box, Vector3.Zero, piece.Size, material);
                 break;
             case PartShape.Capsule:
-                Shape(part, "Look", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(piece.Size.X, piece.Size.Y / 2f, piece.Size.X), material);
+                MeshRenderer.AddShape(part, "Look", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(piece.Size.X, piece.Size.Y / 2f, piece.Size.X), material);
                 break;
             default:
-                Shape(part, "Look", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(piece.Size.X), material);
+                MeshRenderer.AddShape(part, "Look", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(piece.Size.X), material);
                 break;
         }
-        if (piece.Tag == "Body") Shape(part, "Belt", PrimitiveShape.Box, new Vector3(0f, -piece.Size.Y / 2f + 0.03f, 0f),
+        if (piece.Tag == "Body") MeshRenderer.AddShape(part, "Belt", PrimitiveShape.Box, new Vector3(0f, -piece.Size.Y / 2f + 0.03f, 0f),
             new Vector3(piece.Size.X + 0.01f, 0.06f, piece.Size.Z + 0.01f), look.Shoes);
         if (piece.Tag == "Head") AddHeadwear(part, piece.Size, kind.Headwear, look.Accent);
     }
@@ -64,7 +64,7 @@ public static partial class EnemyTemplates
         for (int i = 0; i < 3; i++)
         {
             float angle = i * MathF.Tau / 3f;
-            Shape(stun, "Star", PrimitiveShape.Sphere, new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.2f, new Vector3(0.07f), look.Star);
+            MeshRenderer.AddShape(stun, "Star", PrimitiveShape.Sphere, new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.2f, new Vector3(0.07f), look.Star);
         }
         stun.SetActive(false);
 
@@ -73,7 +73,7 @@ public static partial class EnemyTemplates
 
         Node face = head.CreateChild("Face");
         face.Transform.LocalPosition = new Vector3(0f, 0f, size.Z / 2f + 0.003f);
-        Node mesh = Shape(face, "FaceMesh", PrimitiveShape.Quad, Vector3.Zero, new Vector3(size.X * 0.92f, size.Y * 0.92f, 1f), look.Faces[0].material!);
+        Node mesh = MeshRenderer.AddShape(face, "FaceMesh", PrimitiveShape.Quad, Vector3.Zero, new Vector3(size.X * 0.92f, size.Y * 0.92f, 1f), look.Faces[0].material!);
         // The quad faces −Z; the face looks out along the head's +Z.
         mesh.Transform.LocalRotation = HalfTurn;
         face.AddComponent<ChangeFace>(c => c.faceList = look.Faces);
@@ -85,29 +85,21 @@ public static partial class EnemyTemplates
         switch (headwear)
         {
             case Headwear.Cap:
-                Shape(head, "Cap", PrimitiveShape.Box, new Vector3(0f, top + 0.03f, 0f), new Vector3(size.X + 0.02f, 0.07f, size.Z + 0.02f), material);
-                Shape(head, "Brim", PrimitiveShape.Box, new Vector3(0f, top + 0.005f, size.Z / 2f + 0.06f), new Vector3(size.X * 0.9f, 0.02f, 0.13f), material);
+                MeshRenderer.AddShape(head, "Cap", PrimitiveShape.Box, new Vector3(0f, top + 0.03f, 0f), new Vector3(size.X + 0.02f, 0.07f, size.Z + 0.02f), material);
+                MeshRenderer.AddShape(head, "Brim", PrimitiveShape.Box, new Vector3(0f, top + 0.005f, size.Z / 2f + 0.06f), new Vector3(size.X * 0.9f, 0.02f, 0.13f), material);
                 break;
             case Headwear.Helmet:
-                Shape(head, "Helmet", PrimitiveShape.Sphere, new Vector3(0f, top - 0.02f, 0f), new Vector3(size.X * 1.2f, size.Y * 0.75f, size.Z * 1.2f), material);
+                MeshRenderer.AddShape(head, "Helmet", PrimitiveShape.Sphere, new Vector3(0f, top - 0.02f, 0f), new Vector3(size.X * 1.2f, size.Y * 0.75f, size.Z * 1.2f), material);
                 break;
             case Headwear.Headband:
-                Shape(head, "Headband", PrimitiveShape.Box, new Vector3(0f, top - 0.06f, 0f), new Vector3(size.X + 0.02f, 0.05f, size.Z + 0.02f), material);
+                MeshRenderer.AddShape(head, "Headband", PrimitiveShape.Box, new Vector3(0f, top - 0.06f, 0f), new Vector3(size.X + 0.02f, 0.05f, size.Z + 0.02f), material);
                 break;
             default:
-                Shape(head, "Mohawk", PrimitiveShape.Box, new Vector3(0f, top + 0.06f, -0.01f), new Vector3(0.05f, 0.13f, size.Z * 0.9f), material);
+                MeshRenderer.AddShape(head, "Mohawk", PrimitiveShape.Box, new Vector3(0f, top + 0.06f, -0.01f), new Vector3(0.05f, 0.13f, size.Z * 0.9f), material);
                 break;
         }
     }
 
-    private static Node Shape(Node parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
-    {
-        Node node = parent.CreateChild(name);
-        node.Transform.LocalPosition = position;
-        node.Transform.LocalScale = scale;
-        MeshRenderer.AddTo(node, PrimitiveMeshes.Get(shape), material);
-        return node;
-    }
 
     private static void Rect(Texture texture, int x, int y, int width, int height, Color color)
     {

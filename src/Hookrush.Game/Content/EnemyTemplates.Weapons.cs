@@ -44,25 +44,25 @@ public static partial class EnemyTemplates
 
     private static Vector3 BuildBat(Node bat)
     {
-        Shape(bat, "Handle", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.045f, 0.11f, 0.045f), DarkWood).Transform.LocalRotation = AlongZ;
-        Shape(bat, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.38f), new Vector3(0.09f, 0.22f, 0.09f), Wood).Transform.LocalRotation = AlongZ;
-        Shape(bat, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 0f, -0.6f), new Vector3(0.09f), Wood);
+        MeshRenderer.AddShape(bat, "Handle", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.045f, 0.11f, 0.045f), DarkWood).Transform.LocalRotation = AlongZ;
+        MeshRenderer.AddShape(bat, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.38f), new Vector3(0.09f, 0.22f, 0.09f), Wood).Transform.LocalRotation = AlongZ;
+        MeshRenderer.AddShape(bat, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 0f, -0.6f), new Vector3(0.09f), Wood);
         return new Vector3(0.1f, 0.1f, 0.72f);
     }
 
     private static Vector3 BuildKnife(Node knife)
     {
-        Shape(knife, "Handle", PrimitiveShape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.035f, 0.04f, 0.11f), DarkWood);
-        Shape(knife, "Guard", PrimitiveShape.Box, new Vector3(0f, 0f, -0.08f), new Vector3(0.07f, 0.02f, 0.015f), Steel);
-        Shape(knife, "Blade", PrimitiveShape.Box, new Vector3(0f, 0f, -0.19f), new Vector3(0.012f, 0.05f, 0.2f), Steel);
+        MeshRenderer.AddShape(knife, "Handle", PrimitiveShape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.035f, 0.04f, 0.11f), DarkWood);
+        MeshRenderer.AddShape(knife, "Guard", PrimitiveShape.Box, new Vector3(0f, 0f, -0.08f), new Vector3(0.07f, 0.02f, 0.015f), Steel);
+        MeshRenderer.AddShape(knife, "Blade", PrimitiveShape.Box, new Vector3(0f, 0f, -0.19f), new Vector3(0.012f, 0.05f, 0.2f), Steel);
         return new Vector3(0.07f, 0.06f, 0.32f);
     }
 
     private static Vector3 BuildAxe(Node axe)
     {
-        Shape(axe, "Handle", PrimitiveShape.Box, new Vector3(0f, 0f, -0.22f), new Vector3(0.035f, 0.035f, 0.55f), Wood);
-        Shape(axe, "Head", PrimitiveShape.Box, new Vector3(0f, 0.06f, -0.44f), new Vector3(0.025f, 0.16f, 0.12f), Steel);
-        Shape(axe, "Edge", PrimitiveShape.Box, new Vector3(0f, 0.15f, -0.44f), new Vector3(0.03f, 0.03f, 0.15f), Steel);
+        MeshRenderer.AddShape(axe, "Handle", PrimitiveShape.Box, new Vector3(0f, 0f, -0.22f), new Vector3(0.035f, 0.035f, 0.55f), Wood);
+        MeshRenderer.AddShape(axe, "Head", PrimitiveShape.Box, new Vector3(0f, 0.06f, -0.44f), new Vector3(0.025f, 0.16f, 0.12f), Steel);
+        MeshRenderer.AddShape(axe, "Edge", PrimitiveShape.Box, new Vector3(0f, 0.15f, -0.44f), new Vector3(0.03f, 0.03f, 0.15f), Steel);
         return new Vector3(0.06f, 0.2f, 0.58f);
     }
 

@@ -24,7 +24,8 @@ public static partial class EnemyTemplates
         if (type < 0 || type >= Kinds.Length)
             throw new ArgumentOutOfRangeException(nameof(type), $"enemy type {type} is unknown; types run from 0 to {Kinds.Length - 1}");
         Kind kind = Kinds[type];
-        var look = new Look(kind);
+        // One look a type for the whole run: every level's copies share its materials and drawn faces.
+        Look look = Looks[type] ??= new Look(kind);
         return new Template("Enemy " + kind.Name, top => Build(top, kind, look, weapon));
     }
 

@@ -158,10 +158,15 @@ public static class HudSprites
         return Color.Lerp(new Color(r, g, b), Color.White, 0.35f);
     }
 
+    // Painted once a run: every level's HUD shows the same pictures, and each new sprite would be sent to the
+    // graphics card again.
+    private static readonly Dictionary<string, Sprite> Painted = new();
+
     private static Sprite Paint(string name, Action<SpritePainter> draw)
     {
+        if (Painted.TryGetValue(name, out Sprite? sprite)) return sprite;
         var painter = new SpritePainter(Size);
         draw(painter);
-        return new Sprite(name, Size, Size, painter.ToRgba());
+        return Painted[name] = new Sprite(name, Size, Size, painter.ToRgba());
     }
 }

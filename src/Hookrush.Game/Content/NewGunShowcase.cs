@@ -42,21 +42,24 @@ public static class NewGunShowcase
         });
 
         Node root = loop.CreateNode("TakeNewGun");
+        root.Layer = Layers.Showcase;
         root.SetActive(false);
         root.Transform.Position = Origin;
         Node stand = root.CreateChild("Gun Stand");
         stand.Layer = Layers.Showcase;
         Node spinner = stand.CreateChild("Spinner");
         spinner.Transform.LocalScale = new Vector3(0.75f);
+        spinner.Layer = Layers.Showcase;
         spinner.AddComponent<RotatorD>(r => r.speed = 60f);
-        WeaponTemplates.ShowModel(spinner, GunModels.All[gun], Layers.Showcase).Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        WeaponTemplates.ShowModel(spinner, GunModels.All[gun]).Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
         stand.SetActive(false);
 
         Node lights = root.CreateChild("Lights");
+        lights.Layer = Layers.Showcase;
         for (int k = 0; k < 8; k++)
         {
             float angle = k * MathF.Tau / 8f;
-            Piece(lights, PrimitiveShape.Sphere, new Vector3(0.5f * MathF.Cos(angle), 0.32f * MathF.Sin(angle), 0.3f), new Vector3(0.06f), Light);
+            MeshRenderer.AddShape(lights, "Light", PrimitiveShape.Sphere, new Vector3(0.5f * MathF.Cos(angle), 0.32f * MathF.Sin(angle), 0.3f), new Vector3(0.06f), Light);
         }
         lights.AddComponent<RotatorD>(r => { r.speed = -40f; r.axis = Vectors.Forward; });
         lights.SetActive(false);
@@ -71,12 +74,4 @@ public static class NewGunShowcase
         return offer;
     }
 
-    private static void Piece(Node parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
-    {
-        Node node = parent.CreateChild(shape.ToString());
-        node.Layer = Layers.Showcase;
-        node.Transform.LocalPosition = position;
-        node.Transform.LocalScale = scale;
-        MeshRenderer.AddTo(node, PrimitiveMeshes.Get(shape), material);
-    }
 }

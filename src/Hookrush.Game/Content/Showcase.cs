@@ -126,11 +126,11 @@ public static class Showcase
         return node;
     }
 
+    // Every parent here is on the showcase layer, which the shape takes.
     private static Node Shape(Node parent, string name, PrimitiveShape shape, Vector3 at, Vector3 scale, Color color)
     {
-        Node node = Child(parent, name, at);
-        node.Transform.LocalScale = scale;
-        MeshRenderer.AddTo(node, PrimitiveMeshes.Get(shape), new Material(name) { Color = color, Glossiness = 0.5f }).CastShadows = false;
+        Node node = MeshRenderer.AddShape(parent, name, shape, at, scale, new Material(name) { Color = color, Glossiness = 0.5f });
+        node.GetComponent<MeshRenderer>()!.CastShadows = false;
         return node;
     }
 }

@@ -114,25 +114,23 @@ public static class WeaponTemplates
         });
         Node recoil = gun.CreateChild("Recoil");
         recoil.Layer = Layers.Gun;
-        // The barrel is the gun's mesh node: the muzzle and every other piece hang from it, so the mesh
-        // placement moves the whole model.
-        Node barrel = GunPiece(recoil, model.Barrel);
-        barrel.CreateChild("Muzzle").Transform.LocalPosition = model.MuzzlePoint;
-        // The pieces are modelled round the recoil part's origin; the barrel sits off it by the mesh offset
-        // in full-size units.
-        Vector3 barrelOffset = model.Placement.meshPosition * model.Placement.scale.X;
-        foreach (GunPart part in model.Parts) GunPiece(barrel, part).Transform.LocalPosition = -barrelOffset;
+        Node barrel = ShowModel(recoil, model);
+        // The muzzle comes first among the barrel's children: the gun finds it there.
+        Node muzzle = barrel.CreateChild("Muzzle");
+        muzzle.Transform.LocalPosition = model.MuzzlePoint;
+        muzzle.SetSiblingIndex(0);
         LX_GunPosFixer.Apply(model.Placement, gun);
     }
 
-    /// <summary>The gun's model alone, for show: its barrel and pieces round the node's origin, every node on layer.</summary>
-    public static Node ShowModel(Node parent, GunModel model, int layer)
+    /// <summary>The gun's model under parent, on its layer: the barrel is the model's mesh node and every other piece
+    /// hangs from it, so the mesh placement moves the whole model.</summary>
+    public static Node ShowModel(Node parent, GunModel model)
     {
         Node barrel = GunPiece(parent, model.Barrel);
-        foreach (GunPart part in model.Parts) GunPiece(barrel, part).Transform.LocalPosition = -model.Placement.meshPosition * model.Placement.scale.X;
-        var renderers = new List<MeshRenderer>();
-        barrel.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (MeshRenderer renderer in renderers) renderer.Node.Layer = layer;
+        // The pieces are modelled round the recoil part's origin; the barrel sits off it by the mesh offset in
+        // full-size units.
+        Vector3 barrelOffset = model.Placement.meshPosition * model.Placement.scale.X;
+        foreach (GunPart part in model.Parts) GunPiece(barrel, part).Transform.LocalPosition = -barrelOffset;
         return barrel;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Tweening;
@@ -19,6 +20,17 @@ public sealed class MeshRenderer : Behaviour, IColorTweenTarget
             r.Mesh = mesh;
             r.SharedMaterial = material;
         });
+
+    /// <summary>A new child of parent, on parent's layer, drawing a primitive shape at a local position and scale.</summary>
+    public static Node AddShape(Node parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 localScale, Material material)
+    {
+        Node node = parent.CreateChild(name);
+        node.Layer = parent.Layer;
+        node.Transform.LocalPosition = localPosition;
+        node.Transform.LocalScale = localScale;
+        AddTo(node, PrimitiveMeshes.Get(shape), material);
+        return node;
+    }
 
     /// <summary>The mesh drawn; a box unless set.</summary>
     public Mesh Mesh { get; set; } = PrimitiveMeshes.Get(PrimitiveShape.Box);

@@ -54,9 +54,9 @@ public static class LevelProps
     private static void BuildBarrel(Node node, Material paint)
     {
         node.Tag = "Burrel";
-        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 0.6f, 0.8f), paint);
-        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.83f, 0.04f, 0.83f), Band);
-        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 0.85f, 0f), new Vector3(0.83f, 0.04f, 0.83f), Band);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 0.6f, 0.8f), paint);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.83f, 0.04f, 0.83f), Band);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 0.85f, 0f), new Vector3(0.83f, 0.04f, 0.83f), Band);
         node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.8f, 1.2f, 0.8f); c.Center = new Vector3(0f, 0.6f, 0f); });
         node.AddComponent<Barrel>();
     }
@@ -64,9 +64,9 @@ public static class LevelProps
     private static void BuildCrate(Node node)
     {
         node.Tag = "Box";
-        Look(node, PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.9f), CrateWood);
-        Look(node, PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.94f, 0.12f, 0.94f), CrateTrim);
-        Look(node, PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.12f, 0.94f, 0.94f), CrateTrim);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.9f), CrateWood);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.94f, 0.12f, 0.94f), CrateTrim);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.12f, 0.94f, 0.94f), CrateTrim);
         node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.9f); c.Center = new Vector3(0f, 0.45f, 0f); });
         node.AddComponent<RigidBody>(b => b.Mass = 8f);
     }
@@ -79,8 +79,8 @@ public static class LevelProps
         Node leaf = node.CreateChild(DoorLeaf);
         leaf.Layer = Layers.Wall;
         leaf.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
-        Look(leaf, PrimitiveShape.Box, new Vector3(1f, 1.4f, 0f), new Vector3(2f, 2.8f, 0.15f), DoorWood);
-        Look(leaf, PrimitiveShape.Sphere, new Vector3(1.75f, 1.3f, -0.1f), new Vector3(0.12f), Brass);
+        MeshRenderer.AddShape(leaf, "Look", PrimitiveShape.Box, new Vector3(1f, 1.4f, 0f), new Vector3(2f, 2.8f, 0.15f), DoorWood);
+        MeshRenderer.AddShape(leaf, "Look", PrimitiveShape.Sphere, new Vector3(1.75f, 1.3f, -0.1f), new Vector3(0.12f), Brass);
         leaf.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2.8f, 0.15f); c.Center = new Vector3(1f, 1.4f, 0f); });
         node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2.8f, 2f); c.Center = new Vector3(0f, 1.4f, 0f); c.IsTrigger = true; });
         var open = new AnimationClip("Open", DoorOpenTime).AddRotation(DoorLeaf, DoorOpenTime, new Vector3(0f, -105f, 0f), Ease.OutQuad);
@@ -89,41 +89,33 @@ public static class LevelProps
 
     private static void BuildTable(Node node)
     {
-        Look(node, PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 0.1f, 0.9f), CrateWood);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 0.1f, 0.9f), CrateWood);
         foreach (float x in new[] { -0.7f, 0.7f })
             foreach (float z in new[] { -0.35f, 0.35f })
-                Look(node, PrimitiveShape.Box, new Vector3(x, 0.35f, z), new Vector3(0.1f, 0.7f, 0.1f), CrateTrim);
+                MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(x, 0.35f, z), new Vector3(0.1f, 0.7f, 0.1f), CrateTrim);
         node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.6f, 0.8f, 0.9f); c.Center = new Vector3(0f, 0.4f, 0f); });
         node.AddComponent<RigidBody>(b => b.Mass = 15f);
     }
 
     private static void BuildChandelier(Node node)
     {
-        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 4.2f, 0f), new Vector3(0.05f, 0.6f, 0.05f), Brass);
-        Look(node, PrimitiveShape.Cylinder, new Vector3(0f, 3.5f, 0f), new Vector3(1.2f, 0.05f, 1.2f), Brass);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 4.2f, 0f), new Vector3(0.05f, 0.6f, 0.05f), Brass);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 3.5f, 0f), new Vector3(1.2f, 0.05f, 1.2f), Brass);
         for (int k = 0; k < 6; k++)
         {
             float angle = k * MathF.Tau / 6f;
-            Look(node, PrimitiveShape.Sphere, new Vector3(0.55f * MathF.Cos(angle), 3.65f, 0.55f * MathF.Sin(angle)), new Vector3(0.14f), Band);
+            MeshRenderer.AddShape(node, "Look", PrimitiveShape.Sphere, new Vector3(0.55f * MathF.Cos(angle), 3.65f, 0.55f * MathF.Sin(angle)), new Vector3(0.14f), Band);
         }
         node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.2f, 0.4f, 1.2f); c.Center = new Vector3(0f, 3.55f, 0f); });
     }
 
     private static void BuildPanel(Node node)
     {
-        Look(node, PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 2.4f, 0.12f), PanelBlue);
-        Look(node, PrimitiveShape.Box, new Vector3(0f, 1.2f, -0.07f), new Vector3(1.1f, 0.12f, 0.02f), Band);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 2.4f, 0.12f), PanelBlue);
+        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 1.2f, -0.07f), new Vector3(1.1f, 0.12f, 0.02f), Band);
         node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.4f, 2.4f, 0.12f); c.Center = new Vector3(0f, 1.2f, 0f); });
     }
 
-    private static void Look(Node parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
-    {
-        Node look = parent.CreateChild("Look");
-        look.Layer = parent.Layer;
-        look.Transform.LocalPosition = position;
-        look.Transform.LocalScale = scale;
-        MeshRenderer.AddTo(look, PrimitiveMeshes.Get(shape), material);
-    }
 
     private static Material Paint(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
 }
