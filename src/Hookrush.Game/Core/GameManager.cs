@@ -240,7 +240,6 @@ public class GameManager : Behaviour
     {
         if (!PhysicsQueries.Raycast(Loop, origin, direction, out RaycastHit hit, raycastMaxDistance, _wallMask)) return;
         if (hit.Collider.Node.GetComponent<LX_Wall>() is not { } wall) return;
-        Loop.Log.Write("Blood");
         wall.CreateBlood(hit, 0.5f, 0, 1f);
     }
 

@@ -17,7 +17,6 @@ public class LX_Door : Behaviour
         for (int pass = -1; pass <= n; pass++)
         {
             Template? blood = MarkPlacement.Load(Loop, bloodTexturesNames[Random.Range(0, bloodTexturesNames.Length)]);
-            Loop.Log.Write("Blood --> " + hit.Point);
             if (blood == null) continue;
             Node copy = Instantiate(blood);
             MarkPlacement.Place(copy.Transform, hit, MarkOffset, Random.Range(0.25f, 2.5f), blood.LocalScale, Random);

@@ -22,7 +22,8 @@ public sealed class BloodSprayTests : IDisposable
 
     private GameManager Game => _wall.Level.GameManager;
 
-    private int BloodLines => _wall.Level.Log.Lines.Count(l => l == "Blood");
+    /// <summary>A spray is seen on the wall, never in the log.</summary>
+    private void AssertNothingLogged() => Assert.DoesNotContain(_wall.Level.Log.Lines, l => l.StartsWith("Blood"));
 
     [Fact]
     public void A_huge_blood_cone_asks_the_wall_for_four_marks_per_ray()
@@ -32,8 +33,8 @@ public sealed class BloodSprayTests : IDisposable
 
         Game.HugeBlood(_shooter.Transform.Position, 5, 0.3f, 40f, _shooter);
 
-        Assert.Equal(5, BloodLines);
         Assert.Equal(20, _wall.PlacedMarks().Count);
+        AssertNothingLogged();
         Assert.All(_wall.PlacedMarks(), m => Assert.InRange(m.Transform.Position.Z, 4.6f, 4.9f));
     }
 
@@ -46,8 +47,10 @@ public sealed class BloodSprayTests : IDisposable
         Game.BloodBomb(_shooter.Transform.Position, 50, 1f, 40f);
 
         // The wall fills the half of the sky in front; about half the rays reach it.
-        Assert.InRange(BloodLines, 10, 40);
-        Assert.Equal(4 * BloodLines, _wall.PlacedMarks().Count);
+        int marks = _wall.PlacedMarks().Count;
+        Assert.InRange(marks, 4 * 10, 4 * 40);
+        Assert.Equal(0, marks % 4);
+        AssertNothingLogged();
     }
 
     [Theory]
@@ -63,7 +66,6 @@ public sealed class BloodSprayTests : IDisposable
         Game.HugeBlood(_shooter.Transform.Position, 5, 0.3f, 40f, _shooter);
         Game.HugeBlood(_shooter.Transform.Position, 0, 0.3f, 40f, _shooter);
 
-        Assert.Equal(0, BloodLines);
         Assert.Empty(_wall.PlacedMarks());
     }
 
@@ -89,7 +91,7 @@ public sealed class BloodSprayTests : IDisposable
             foreach (int id in WallFixture.BloodPools)
                 foreach (Node? mark in _wall.Level.Pooler._objectsPools[id]) mark!.SetActive(false);
         }
-        // Warm up until the log's line list is long enough to grow in one measured window at most.
+        // Warm up the pools and the physics queries first.
         for (int k = 0; k < 40; k++) Spray();
 
         Assert.Equal(0, AllocationMeter.SteadyBytes(Spray));

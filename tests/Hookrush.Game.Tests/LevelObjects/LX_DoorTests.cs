@@ -36,7 +36,7 @@ public sealed class LX_DoorTests : IDisposable
 
         Assert.Subset(new HashSet<int> { 3, 4, 5, 6 }, counts);
         Assert.True(counts.Count > 1);
-        Assert.Equal(Copies().Count, _level.Log.Lines.Count(l => l.StartsWith("Blood --> ")));
+        Assert.DoesNotContain(_level.Log.Lines, l => l.StartsWith("Blood"));
         Assert.All(Copies(), c =>
         {
             Assert.Equal(0.2f * MathF.Sqrt(3f), Vector3.Distance(c.Transform.Position, point), 4);
