@@ -32,6 +32,21 @@ public class LevelScenesTests
     }
 
     [Fact]
+    public void A_huge_broken_level_is_logged_with_its_first_twenty_faults_and_a_count_of_the_rest()
+    {
+        using var folder = new LevelFolder().Add("LEVEL 1.json", LevelText.WithUnknownFields(5000));
+        var log = new RecordingLog();
+        using var loop = new GameLoop(1, log);
+
+        Assert.Empty(LevelScenes.Register(loop, folder.Path, log));
+
+        Assert.Equal(22, log.Lines.Count);
+        Assert.Equal("LEVEL 1.json: refused, 5,000 faults:", log.Lines[0]);
+        Assert.StartsWith("  level.x19: unknown field", log.Lines[20]);
+        Assert.Equal("  … and 4,980 more faults", log.Lines[21]);
+    }
+
+    [Fact]
     public void A_level_scene_opens_on_its_HUDs_start_screen_with_the_gun_held_and_the_enemies_waiting_until_play()
     {
         using var folder = new LevelFolder().Add("LEVEL 1.json", LevelText.Valid);

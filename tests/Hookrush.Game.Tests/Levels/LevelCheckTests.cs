@@ -19,7 +19,7 @@ public class LevelCheckTests
     }
 
     [Fact]
-    public void A_broken_file_fails_the_check_with_one_line_naming_its_faults()
+    public void A_broken_file_fails_the_check_with_a_line_naming_it_and_one_for_each_fault()
     {
         using var folder = new LevelFolder();
         folder.Add("LEVEL 1.json", LevelText.Valid)
@@ -28,10 +28,14 @@ public class LevelCheckTests
         (int exit, string[] lines) = Check(folder);
 
         Assert.Equal(1, exit);
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(4, lines.Length);
         Assert.StartsWith("LEVEL 1.json: ok", lines[0]);
-        Assert.Equal("LEVEL 2.json: refused, 2 faults: floors[0].size.z: must be a number, not \"long\"; " +
-            "enemies[1].floor: floor 7 is outside the waypoints 0 to 3", lines[1]);
+        Assert.Equal(
+        [
+            "LEVEL 2.json: refused, 2 faults:",
+            "  floors[0].size.z: must be a number, not \"long\"",
+            "  enemies[1].floor: floor 7 is outside the waypoints 0 to 3",
+        ], lines[1..]);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class LevelLoaderTests
         Assert.Equal(new EnemyPlacement(2, 0, new Vector3(1f, 0f, 7f), 180f, EnemyWeapon.Knife, false), level.Enemies[0]);
         Assert.Equal(new EnemyPlacement(0, 1, new Vector3(-2f, 0f, 16f), 0f, EnemyWeapon.None, true), level.Enemies[1]);
         Assert.Equal(new PropPlacement(PropType.StrongBarrel, new Vector3(3f, 0f, 12f), 0f), level.Props[0]);
-        Assert.Equal("LEVEL 9.json: ok, 2 floors, 2 enemies, 1 walls, 1 props", result.Message);
+        Assert.Equal(["LEVEL 9.json: ok, 2 floors, 2 enemies, 1 walls, 1 props"], result.Lines);
     }
 
     [Theory]
@@ -52,13 +52,20 @@ public class LevelLoaderTests
     [InlineData("\"yaw\": 180, ", "\"floor\": 0, ", "enemies[0]", "floor", "given twice")]
     // Bad numbers and values.
     [InlineData("[1, 0, 7]", "[\"1\", 0, 7]", "enemies[0]", "position.x", "must be a number, not \"1\"")]
-    [InlineData("[12, 1, 40]", "[12, -1, 40]", "floors[0]", "size.y", "must be above 0, not -1")]
-    [InlineData("[6, 3, 0.5]", "[6, 3, 0]", "walls[0]", "size.z", "must be above 0, not 0")]
-    [InlineData("[3, 0, 12]", "[3, 0, 12e5]", "props[0]", "position.z", "must lie within 1000 of the origin, not 12e5")]
+    // Numbers out of range say what the field is and the range it must be in.
+    [InlineData("[12, 1, 40]", "[12, -1, 40]", "floors[0]", "size.y", "must be a size between 0.05 and 200 metres, not -1")]
+    [InlineData("[6, 3, 0.5]", "[6, 3, 0]", "walls[0]", "size.z", "must be a size between 0.05 and 200 metres, not 0")]
+    [InlineData("[6, 3, 0.5]", "[6, 3, 0.04]", "walls[0]", "size.z", "must be a size between 0.05 and 200 metres, not 0.04")]
+    [InlineData("[6, 3, 0.5]", "[5000, 3, 0.5]", "walls[0]", "size.x", "must be a size between 0.05 and 200 metres, not 5000")]
+    [InlineData("[12, 1, 40]", "[12, 1, 200.5]", "floors[0]", "size.z", "must be a size between 0.05 and 200 metres, not 200.5")]
+    [InlineData("[3, 0, 12]", "[3, 0, 12e5]", "props[0]", "position.z", "must be a coordinate between -500 and 500 metres, not 12e5")]
+    [InlineData("[3, 0, 12]", "[-501, 0, 12]", "props[0]", "position.x", "must be a coordinate between -500 and 500 metres, not -501")]
+    [InlineData("{ \"position\": [0, 0, 30] }", "{ \"position\": [0, 600, 30] }", "waypoints[3]", "position.y", "must be a coordinate between -500 and 500 metres, not 600")]
+    [InlineData("\"yaw\": 15", "\"yaw\": 720", "walls[0]", "yaw", "must be a turn between -360 and 360 degrees, not 720")]
+    [InlineData("\"yaw\": 180", "\"yaw\": -360.5", "enemies[0]", "yaw", "must be a turn between -360 and 360 degrees, not -360.5")]
     [InlineData("[3, 0, 12]", "[3, 0, 1e999]", "props[0]", "position.z", "must be a number, not 1e999")]
     [InlineData("\"type\": 2", "\"type\": 1.5", "enemies[0]", "type", "must be a whole number, not 1.5")]
     [InlineData("[6, 3, 0.5]", "[6, 3]", "walls[0]", "size", "must be three numbers [x, y, z], not [6, 3]")]
-    [InlineData("\"yaw\": 15", "\"yaw\": 720", "walls[0]", "yaw", "must be a turn from -360 to 360 degrees, not 720")]
     [InlineData("\"hostage\": true", "\"hostage\": \"yes\"", "enemies[1]", "hostage", "must be true or false, not \"yes\"")]
     [InlineData("\"props\": [", "\"props\": 3, \"x\": [", "level", "props", "must be a list [ ... ], not 3")]
     // Where enemies stand.
@@ -75,8 +82,8 @@ public class LevelLoaderTests
         Assert.All(result.Faults, f => Assert.Equal((File, entry), (f.File, f.Entry)));
         LevelFault fault = Assert.Single(result.Faults, f => f.Field == field);
         Assert.StartsWith(problem, fault.Problem);
-        Assert.StartsWith($"{File}: refused, ", result.Message);
-        Assert.Contains($"{entry}.{field}: {problem}", result.Message);
+        Assert.StartsWith($"{File}: refused, ", result.Lines[0]);
+        Assert.Contains(result.Lines, l => l.Contains($"{entry}.{field}: {problem}"));
     }
 
     [Theory]
@@ -90,7 +97,7 @@ public class LevelLoaderTests
         LevelFault fault = Assert.Single(result.Faults);
         Assert.Equal((File, "", ""), (fault.File, fault.Entry, fault.Field));
         Assert.StartsWith(problem, fault.Problem);
-        Assert.StartsWith($"{File}: refused, 1 fault: {problem}", result.Message);
+        Assert.StartsWith($"{File}: refused, 1 fault: {problem}", Assert.Single(result.Lines));
     }
 
     [Fact]
@@ -112,7 +119,8 @@ public class LevelLoaderTests
 
         // The broken floor slab does not also leave every enemy standing on no floor.
         Assert.Equal(["enemies[0].position.y", "enemies[0].type", "floors[0].size.y"], result.Faults.Select(f => f.Place).Order(StringComparer.Ordinal));
-        Assert.StartsWith($"{File}: refused, 3 faults: ", result.Message);
+        Assert.Equal($"{File}: refused, 3 faults:", result.Lines[0]);
+        Assert.Equal(4, result.Lines.Count);
     }
 
     [Theory]

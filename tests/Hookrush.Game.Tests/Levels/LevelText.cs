@@ -34,4 +34,12 @@ public static class LevelText
         Assert.Contains(piece, Valid);
         return Valid.Replace(piece, replacement);
     }
+
+    /// <summary>The valid level with count unknown fields "x0", "x1" ... of its own, each a fault.</summary>
+    public static string WithUnknownFields(int count)
+    {
+        var text = new System.Text.StringBuilder(Valid.TrimEnd()[..^1]);
+        for (int k = 0; k < count; k++) text.Append($",\"x{k}\":0");
+        return text.Append('}').ToString();
+    }
 }

@@ -13,7 +13,7 @@ public class ShippedLevelsTests
     public void The_game_ships_levels_1_to_4_and_every_one_validates()
     {
         Assert.Equal(["LEVEL 1.json", "LEVEL 2.json", "LEVEL 3.json", "LEVEL 4.json"], Library.Files.Select(f => f.File));
-        Assert.All(Library.Files, f => Assert.True(f.IsValid, f.Message));
+        Assert.All(Library.Files, f => Assert.True(f.IsValid, string.Join(Environment.NewLine, f.Lines)));
         Assert.True(Library.AllValid);
         Assert.Equal(0, LevelCheck.Run(LevelLibrary.DefaultFolder, TextWriter.Null));
     }

@@ -1,6 +1,7 @@
 namespace Hookrush.Game.Core.Levels;
 
-/// <summary>Checks every level file of a folder and prints one line per file, for the shell's --check-levels.</summary>
+/// <summary>Checks every level file of a folder and prints a line per file, with the faults of a refused one
+/// beneath it, for the shell's --check-levels.</summary>
 public static class LevelCheck
 {
     /// <summary>0 when every level is valid and none is missing, 1 otherwise.</summary>
@@ -20,7 +21,7 @@ public static class LevelCheck
         {
             int number = LevelFile.NumberOf(file.File) ?? int.MaxValue;
             while (missing.Count > 0 && missing.Peek() < number) yield return MissingLine(missing.Dequeue());
-            yield return file.Message;
+            foreach (string line in file.Lines) yield return line;
         }
     }
 

@@ -9,11 +9,6 @@ namespace Hookrush.Game.Core.Levels;
 /// </summary>
 internal sealed class LevelEntry
 {
-    /// <summary>No coordinate or size may reach beyond this, so a slip of a digit is caught.</summary>
-    public const float WorldLimit = 1000f;
-
-    private const int ShownLength = 24;
-
     private readonly List<LevelFault> _faults;
     private readonly string _file;
     private readonly JsonElement _element;
@@ -39,26 +34,34 @@ internal sealed class LevelEntry
         _faults.Add(new LevelFault(_file, Name, field, problem));
     }
 
-    /// <summary>The items of a list field, or none when it is missing or not a list.</summary>
-    public IEnumerable<JsonElement> List(string field)
+    /// <summary>The first most items of a list field, or none when it is missing or not a list. A longer list is
+    /// a fault, and the items beyond most are not read.</summary>
+    public IEnumerable<JsonElement> List(string field, int most)
     {
         if (!Find(field, out JsonElement value)) return [];
-        if (value.ValueKind == JsonValueKind.Array) return value.EnumerateArray();
-        Fault(field, $"must be a list [ ... ], not {Shown(value)}");
-        return [];
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            Fault(field, $"must be a list [ ... ], not {Shown(value)}");
+            return [];
+        }
+        int count = value.GetArrayLength();
+        if (count > most) Fault(field, $"{count:N0} {field}, more than the {most:N0} a level may hold");
+        return value.EnumerateArray().Take(most);
     }
 
-    /// <summary>A point: three numbers within the world's reach.</summary>
-    public Vector3 Position(string field) => Vector(field, positive: false);
+    /// <summary>A point: three coordinates within the world's reach.</summary>
+    public Vector3 Position(string field) =>
+        Vector(field, "a coordinate", -LevelLimits.Reach, LevelLimits.Reach);
 
-    /// <summary>A size: three numbers above 0.</summary>
-    public Vector3 Size(string field) => Vector(field, positive: true);
+    /// <summary>A size: three sides neither too thin to hit nor too long to build.</summary>
+    public Vector3 Size(string field) =>
+        Vector(field, "a size", LevelLimits.SmallestSize, LevelLimits.LargestSize);
 
     /// <summary>A turn about the up axis in degrees, 0 when left out.</summary>
     public float Yaw(string field)
     {
         if (!_element.TryGetProperty(field, out JsonElement value) || !IsNumber(field, value, out double degrees)) return 0f;
-        if (Math.Abs(degrees) > 360) Fault(field, $"must be a turn from -360 to 360 degrees, not {Shown(value)}");
+        CheckRange(field, value, degrees, "a turn", -LevelLimits.Turn, LevelLimits.Turn, "degrees");
         return (float)degrees;
     }
 
@@ -100,7 +103,7 @@ internal sealed class LevelEntry
         var seen = new HashSet<string>();
         foreach (JsonProperty property in _element.EnumerateObject())
         {
-            if (Array.IndexOf(fields, property.Name) < 0) Fault(property.Name, $"unknown field; the fields are {string.Join(", ", fields)}");
+            if (Array.IndexOf(fields, property.Name) < 0) Fault(Quoted(property.Name), $"unknown field; the fields are {string.Join(", ", fields)}");
             else if (!seen.Add(property.Name)) Fault(property.Name, "given twice");
         }
     }
@@ -112,7 +115,7 @@ internal sealed class LevelEntry
         return false;
     }
 
-    private Vector3 Vector(string field, bool positive)
+    private Vector3 Vector(string field, string what, float low, float high)
     {
         if (!Find(field, out JsonElement value)) return Vector3.Zero;
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3)
@@ -120,16 +123,21 @@ internal sealed class LevelEntry
             Fault(field, $"must be three numbers [x, y, z], not {Shown(value)}");
             return Vector3.Zero;
         }
-        return new Vector3(Coordinate(field + ".x", value[0], positive), Coordinate(field + ".y", value[1], positive),
-            Coordinate(field + ".z", value[2], positive));
+        return new Vector3(Component(field + ".x", value[0], what, low, high), Component(field + ".y", value[1], what, low, high),
+            Component(field + ".z", value[2], what, low, high));
     }
 
-    private float Coordinate(string field, JsonElement value, bool positive)
+    private float Component(string field, JsonElement value, string what, float low, float high)
     {
         if (!IsNumber(field, value, out double number)) return 0f;
-        if (positive && !(number > 0)) Fault(field, $"must be above 0, not {Shown(value)}");
-        else if (Math.Abs(number) > WorldLimit) Fault(field, $"must lie within {WorldLimit} of the origin, not {Shown(value)}");
+        CheckRange(field, value, number, what, low, high, "metres");
         return (float)number;
+    }
+
+    /// <summary>Says what the field is and the range it must be in: "must be a size between 0.05 and 200 metres".</summary>
+    private void CheckRange(string field, JsonElement value, double number, string what, float low, float high, string unit)
+    {
+        if (number < low || number > high) Fault(field, $"must be {what} between {low:0.##} and {high:0.##} {unit}, not {Shown(value)}");
     }
 
     private bool IsNumber(string field, JsonElement value, out double number)
@@ -140,9 +148,9 @@ internal sealed class LevelEntry
         return false;
     }
 
-    private static string Shown(JsonElement value)
-    {
-        string text = value.GetRawText();
-        return text.Length <= ShownLength ? text : text[..(ShownLength - 3)] + "...";
-    }
+    private static string Shown(JsonElement value) => Quoted(value.GetRawText());
+
+    /// <summary>Text as a fault quotes it, cut short so that a long one never floods the report.</summary>
+    private static string Quoted(string text) =>
+        text.Length <= LevelLimits.QuotedText ? text : text[..(LevelLimits.QuotedText - 3)] + "...";
 }

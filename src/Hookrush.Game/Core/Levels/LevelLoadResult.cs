@@ -3,6 +3,10 @@ namespace Hookrush.Game.Core.Levels;
 /// <summary>A level file after loading: its checked level, or the faults for which it is refused.</summary>
 public sealed class LevelLoadResult
 {
+    /// <summary>A refusal names this many faults, one a line, and counts the rest, so that a huge broken file
+    /// cannot flood the screen or the log.</summary>
+    public const int ShownFaults = 20;
+
     public LevelLoadResult(string file, LevelData? level, IReadOnlyList<LevelFault> faults)
     {
         File = file;
@@ -20,10 +24,22 @@ public sealed class LevelLoadResult
 
     public bool IsValid => Level != null;
 
-    /// <summary>One line: what the level holds, or why it is refused with every fault.</summary>
-    public string Message => Level != null
-        ? $"{File}: ok, {Level.FightFloors} floors, {Level.Enemies.Count} enemies, {Level.Walls.Count} walls, {Level.Props.Count} props"
-        : $"{File}: refused, {Count(Faults.Count)}: {string.Join("; ", Faults.Select(f => f.Place.Length == 0 ? f.Problem : $"{f.Place}: {f.Problem}"))}";
+    /// <summary>What the level holds on one line; or why it is refused, on the same line for one fault, else a
+    /// line for the file and one for each of the first ShownFaults faults, and a count of the rest.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            if (Level != null)
+                return [$"{File}: ok, {Level.FightFloors} floors, {Level.Enemies.Count} enemies, {Level.Walls.Count} walls, {Level.Props.Count} props"];
+            if (Faults.Count == 1) return [$"{File}: refused, 1 fault: {Told(Faults[0])}"];
+            var lines = new List<string> { $"{File}: refused, {Faults.Count:N0} faults:" };
+            lines.AddRange(Faults.Take(ShownFaults).Select(f => "  " + Told(f)));
+            int rest = Faults.Count - ShownFaults;
+            if (rest > 0) lines.Add($"  … and {rest:N0} more {(rest == 1 ? "fault" : "faults")}");
+            return lines;
+        }
+    }
 
-    private static string Count(int faults) => faults == 1 ? "1 fault" : $"{faults} faults";
+    private static string Told(LevelFault fault) => fault.Place.Length == 0 ? fault.Problem : $"{fault.Place}: {fault.Problem}";
 }

@@ -50,11 +50,11 @@ internal static class LevelReader
 
     private static LevelData ReadLevel(string file, int number, LevelEntry level, List<LevelFault> faults)
     {
-        var waypoints = new Section<Vector3>(file, level, "waypoints", WaypointFields, faults, e => e.Position("position"));
-        var floors = new Section<LevelBlock>(file, level, "floors", BlockFields, faults, ReadBlock);
-        var walls = new Section<LevelBlock>(file, level, "walls", BlockFields, faults, ReadBlock);
-        var enemies = new Section<EnemyPlacement>(file, level, "enemies", EnemyFields, faults, ReadEnemy);
-        var props = new Section<PropPlacement>(file, level, "props", PropFields, faults, ReadProp);
+        var waypoints = new Section<Vector3>(file, level, "waypoints", WaypointFields, LevelLimits.Waypoints, faults, e => e.Position("position"));
+        var floors = new Section<LevelBlock>(file, level, "floors", BlockFields, LevelLimits.Floors, faults, ReadBlock);
+        var walls = new Section<LevelBlock>(file, level, "walls", BlockFields, LevelLimits.Walls, faults, ReadBlock);
+        var enemies = new Section<EnemyPlacement>(file, level, "enemies", EnemyFields, LevelLimits.Enemies, faults, ReadEnemy);
+        var props = new Section<PropPlacement>(file, level, "props", PropFields, LevelLimits.Props, faults, ReadProp);
         var data = new LevelData
         {
             Name = LevelFile.SceneName(number),

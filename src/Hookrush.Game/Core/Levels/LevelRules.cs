@@ -4,7 +4,7 @@ namespace Hookrush.Game.Core.Levels;
 
 /// <summary>
 /// The rules between entries of a level: the path is long enough, every enemy stands on a floor that is
-/// fought on, and on top of a floor slab. Entries that already have faults are left out, so one slip is
+/// fought on, and on top of a floor slab, and no floor holds more enemies than can rush the player at once. Entries that already have faults are left out, so one slip is
 /// reported once.
 /// </summary>
 internal static class LevelRules
@@ -17,14 +17,22 @@ internal static class LevelRules
         int waypoints = level.Waypoints.Count;
         if (waypointsClean && waypoints < 2)
             levelEntry.Fault("waypoints", $"fewer than two waypoints ({waypoints}); the walker needs a waypoint to win at and one beyond it to look at");
+        bool path = waypointsClean && waypoints >= 2;
+        var crowds = new int[waypoints];
         for (int k = 0; k < enemies.Count; k++)
         {
             if (!enemies[k].Clean) continue;
             EnemyPlacement enemy = level.Enemies[k];
-            if (waypointsClean && waypoints >= 2) CheckFloor(enemies[k], enemy.Floor, waypoints);
+            if (path) CheckFloor(enemies[k], enemy.Floor, waypoints);
             if (floorsClean) CheckFooting(enemies[k], enemy.Position, level.Floors);
+            if (path && enemies[k].Clean && ++crowds[enemy.Floor] == LevelLimits.EnemiesPerFloor + 1)
+                Overcrowded(enemies[k], enemy.Floor, level.Enemies.Count(e => e.Floor == enemy.Floor));
         }
     }
+
+    /// <summary>Named once a floor, at the first enemy beyond the limit.</summary>
+    private static void Overcrowded(LevelEntry entry, int floor, int crowd) =>
+        entry.Fault("floor", $"floor {floor} holds {crowd} enemies, more than the {LevelLimits.EnemiesPerFloor} that may set off at the player together");
 
     private static void CheckFloor(LevelEntry entry, int floor, int waypoints)
     {

@@ -19,7 +19,7 @@ public static class LevelScenes
         {
             if (file.Level is not { } level)
             {
-                log.Write(file.Message);
+                foreach (string line in file.Lines) log.Write(line);
                 continue;
             }
             loop.Scenes.Register(level.Name, l => Build(l, level));

@@ -5,12 +5,13 @@ namespace Hookrush.Game.Core.Levels;
 /// <summary>A list field of a level file, each object read as an entry "name[k]".</summary>
 internal sealed class Section<T>
 {
-    public Section(string file, LevelEntry level, string name, string[] fields, List<LevelFault> faults, Func<LevelEntry, T> read)
+    /// <summary>Reads the first most entries of the list; a longer list is a fault of the level.</summary>
+    public Section(string file, LevelEntry level, string name, string[] fields, int most, List<LevelFault> faults, Func<LevelEntry, T> read)
     {
         int before = faults.Count;
         var values = new List<T>();
         int k = 0;
-        foreach (JsonElement element in level.List(name))
+        foreach (JsonElement element in level.List(name, most))
         {
             string entryName = $"{name}[{k++}]";
             if (element.ValueKind != JsonValueKind.Object)
