@@ -120,6 +120,19 @@ public class LevelLimitsTests
     }
 
     [Fact]
+    public void A_list_too_long_leads_the_faults_it_is_refused_for()
+    {
+        string text = Level(walls: 30, enemies: 2006, fights: 3).Replace("[1,3,0.5]", "[1,-3,0.5]");
+
+        IReadOnlyList<string> lines = LevelLoader.Parse(File, text).Lines;
+
+        Assert.Equal($"{File}: refused, 31 faults:", lines[0]);
+        Assert.Equal("  level.enemies: 2,006 enemies, more than the 60 a level may hold", lines[1]);
+        Assert.Equal("  walls[0].size.y: must be a size between 0.05 and 200 metres, not -3", lines[2]);
+        Assert.Equal("  … and 11 more faults", lines[^1]);
+    }
+
+    [Fact]
     public void A_long_field_name_or_word_is_quoted_cut_short()
     {
         string name = new('f', 5000), word = new('w', 5000);

@@ -25,7 +25,8 @@ public sealed class LevelLoadResult
     public bool IsValid => Level != null;
 
     /// <summary>What the level holds on one line; or why it is refused, on the same line for one fault, else a
-    /// line for the file and one for each of the first ShownFaults faults, and a count of the rest.</summary>
+    /// line for the file and one for each of the first ShownFaults faults, and a count of the rest. The faults of
+    /// the file as a whole come first (a list too long), as they say most.</summary>
     public IReadOnlyList<string> Lines
     {
         get
@@ -34,7 +35,7 @@ public sealed class LevelLoadResult
                 return [$"{File}: ok, {Level.FightFloors} floors, {Level.Enemies.Count} enemies, {Level.Walls.Count} walls, {Level.Props.Count} props"];
             if (Faults.Count == 1) return [$"{File}: refused, 1 fault: {Told(Faults[0])}"];
             var lines = new List<string> { $"{File}: refused, {Faults.Count:N0} faults:" };
-            lines.AddRange(Faults.Take(ShownFaults).Select(f => "  " + Told(f)));
+            lines.AddRange(Faults.OrderBy(f => f.Entry is "" or LevelReader.LevelEntryName ? 0 : 1).Take(ShownFaults).Select(f => "  " + Told(f)));
             int rest = Faults.Count - ShownFaults;
             if (rest > 0) lines.Add($"  … and {rest:N0} more {(rest == 1 ? "fault" : "faults")}");
             return lines;
