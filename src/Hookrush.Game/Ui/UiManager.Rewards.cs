@@ -218,8 +218,10 @@ public partial class UiManager
             Tweens.Color(CoinUITxt, Flash, 1f).SetLoops(2, LoopType.Yoyo);
             Tweens.Color(CoinUITxt, Flash, 0.5f).SetLoops(2, LoopType.Yoyo);
         }
-        int end = CoinBalance.After(coin, c);
-        Tweens.To(() => coin, v => coin = v, end, 2f).SetTarget(Node).OnComplete(StoreBalance);
+        // The count-up tweens the amount paid, not the balance: a tween counts in floats, which hold a large
+        // balance only to the nearest 64 or so, but any amount paid exactly.
+        int start = coin, paid = 0;
+        Tweens.To(() => paid, v => { paid = v; coin = CoinBalance.After(start, v); }, c, 2f).SetTarget(Node).OnComplete(StoreBalance);
         int n = c < FewCoins ? coinLen / 2 : coinLen;
         var spawnWait = new WaitForSeconds(_spawnDelay);
         for (int k = 0; k < n; k++)

@@ -118,6 +118,7 @@ public class CoinRewardTests
     }
 
     [Theory]
+    [InlineData(123_456_789, 123_456_789 + UiManager.NormalReward)]
     [InlineData(CoinBalance.Ceiling - 10, CoinBalance.Ceiling)]
     [InlineData(int.MaxValue, CoinBalance.Ceiling)]
     [InlineData(-5, UiManager.NormalReward)]
