@@ -82,7 +82,8 @@ internal sealed class ProgressData
 
     public byte[] ToUtf8Json() => JsonSerializer.SerializeToUtf8Bytes(this, Format);
 
-    private delegate bool ValueReader<T>(JsonElement value, out T result, out string problem);
+    /// <summary>Reads one value: null when it reads well, else what it holds instead, in words.</summary>
+    private delegate string? ValueReader<T>(JsonElement value, out T result);
 
     // A section that is no object loses all its values; inside one, each value stands or falls alone.
     private static void ReadSection<T>(JsonProperty section, string meaning, Dictionary<string, T> into, ValueReader<T> read, List<(string, string)> unread)
@@ -97,61 +98,52 @@ internal sealed class ProgressData
         foreach (JsonProperty entry in section.Value.EnumerateObject())
         {
             // A key written twice takes its last value, as a plain reading of the file would.
-            if (read(entry.Value, out T value, out string problem)) into[entry.Name] = value;
-            else
+            if (read(entry.Value, out T value) is { } problem)
             {
                 into.Remove(entry.Name);
                 bad.Add((entry.Name, problem));
             }
+            else into[entry.Name] = value;
         }
         unread.AddRange(bad.Where(b => !into.ContainsKey(b.Key)));
     }
 
-    private static bool ReadInt(JsonElement value, out int result, out string problem)
+    private static string? ReadInt(JsonElement value, out int result)
     {
-        problem = $"holds {Quote(value)} where a whole number belongs";
         result = 0;
-        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out result);
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out result)
+            ? null
+            : $"holds {Quote(value)} where a whole number belongs";
     }
 
-    private static bool ReadFloat(JsonElement value, out float result, out string problem)
+    private static string? ReadFloat(JsonElement value, out float result)
     {
-        problem = $"holds {Quote(value)} where a number belongs";
         result = 0f;
-        if (value.ValueKind == JsonValueKind.Number) return value.TryGetSingle(out result);
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out result)) return null;
         // How the file writes the floats that are no plain number.
-        switch (value.ValueKind == JsonValueKind.String ? value.GetString() : null)
+        float? named = (value.ValueKind == JsonValueKind.String ? value.GetString() : null) switch
         {
-            case "NaN":
-                result = float.NaN;
-                return true;
-            case "Infinity":
-                result = float.PositiveInfinity;
-                return true;
-            case "-Infinity":
-                result = float.NegativeInfinity;
-                return true;
-            default:
-                return false;
-        }
+            "NaN" => float.NaN,
+            "Infinity" => float.PositiveInfinity,
+            "-Infinity" => float.NegativeInfinity,
+            _ => null,
+        };
+        result = named ?? 0f;
+        return named.HasValue ? null : $"holds {Quote(value)} where a number belongs";
     }
 
-    private static bool ReadMap(JsonElement value, out Dictionary<int, bool> result, out string problem)
+    private static string? ReadMap(JsonElement value, out Dictionary<int, bool> result)
     {
         result = new();
-        problem = $"holds {Quote(value)} where numbers marked true or false belong";
-        if (value.ValueKind != JsonValueKind.Object) return false;
+        if (value.ValueKind != JsonValueKind.Object) return $"holds {Quote(value)} where numbers marked true or false belong";
         foreach (JsonProperty entry in value.EnumerateObject())
         {
             if (!int.TryParse(entry.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number)
                 || entry.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-            {
-                problem = $"holds \"{Quote(entry.Name)}\": {Quote(entry.Value)} where a number marked true or false belongs";
-                return false;
-            }
+                return $"holds \"{Quote(entry.Name)}\": {Quote(entry.Value)} where a number marked true or false belongs";
             result[number] = entry.Value.GetBoolean();
         }
-        return true;
+        return null;
     }
 
     private static string Quote(JsonElement value) => Quote(value.GetRawText());
