@@ -39,6 +39,24 @@ public sealed class ProgressRunTests : IDisposable
     }
 
     [Fact]
+    public void A_value_of_the_wrong_kind_is_reset_alone_in_plain_words_and_the_rest_of_the_save_plays_on()
+    {
+        const string damaged = """{ "ints": { "qzHookrushCoins": "lots", "qzHookrushLastLevel": 3 } }""";
+        File.WriteAllText(StoreFile, damaged);
+
+        GameProcess.Result run = Run();
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        string line = Assert.Single(run.Error.Split('\n'), l => l.Contains("could not be read"));
+        Assert.Contains("the coins start again from 50 (qzHookrushCoins holds \"lots\" where a whole number belongs)", line);
+        Assert.DoesNotContain("System.", line);
+        Assert.Equal(damaged, File.ReadAllText(StoreFile + ".damaged-1"));
+        string store = File.ReadAllText(StoreFile);
+        Assert.Contains("\"qzHookrushLastLevel\": 3", store);
+        Assert.Contains("\"qzHookrushCoins\": 50", store);
+    }
+
+    [Fact]
     public void A_level_asked_for_opens_whatever_level_is_stored()
     {
         File.WriteAllText(StoreFile, """{ "ints": { "qzHookrushLastLevel": 3 } }""");

@@ -23,7 +23,7 @@ internal static class Launcher
         using var loop = new GameLoop(options.Seed, log);
         loop.AddSystem(new Analytics(log));
         // A damaged store file is put aside and reported here, once, before anything is played.
-        Progress.Store = new ProgressStore(DataDirectory(options, log), log);
+        Progress.Store = new ProgressStore(DataDirectory(options, log), log, ProgressKeys.DescribeReset);
         SandboxScenes.Register(loop);
         IReadOnlyList<int> levels = LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
         if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, options, output, error);

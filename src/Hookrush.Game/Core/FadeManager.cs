@@ -28,6 +28,9 @@ public class FadeManager : Behaviour
 
     private bool _movingOn;
 
+    // The stored level has no playable scene: this level plays in its place, and the stored one waits for its file.
+    private bool _standingIn;
+
     /// <summary>[0] the covering colour, [1] the clear one.</summary>
     public Color[] fadecolor = [Color.Black, Color.Clear];
 
@@ -55,11 +58,12 @@ public class FadeManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>The game resumes in the level it was closed in; closed on the way to the next one, in that one.</summary>
+    /// <summary>The game resumes in the level it was closed in; closed on the way to the next one, in that one;
+    /// closed in a level that stood in for an unplayable stored one, in that stored one once it can be played.</summary>
     protected override void OnApplicationQuit()
     {
         // Moving on already stored the next level; the one being left must not take its place.
-        if (_movingOn) return;
+        if (_movingOn || _standingIn) return;
         if (UiManager.instance is { } hud) Progress.SetInt(ProgressKeys.LastLevel, hud.Level);
     }
 
@@ -98,7 +102,8 @@ public class FadeManager : Behaviour
     }
 
     /// <summary>At launch the first scene gives way to the stored level when that is another one. A stored
-    /// number without a playable level is reported and the scene that opened stays.</summary>
+    /// number without a playable level is reported and the scene that opened plays in its place, with the
+    /// stored number kept, so that mending the level's file brings the player back to it.</summary>
     private void ResumeStoredLevel()
     {
         if (!LoadSave || UiManager.instance is not { } hud || !Progress.TryGetInt(ProgressKeys.LastLevel, out int stored)) return;
@@ -106,7 +111,9 @@ public class FadeManager : Behaviour
         string scene = LevelFile.SceneName(stored);
         if (!Loop.Scenes.HasScene(scene))
         {
-            Loop.Log.Write($"The stored level {stored} cannot be played (there is no scene \"{scene}\"); staying in {LevelFile.SceneName(hud.Level)}.");
+            _standingIn = true;
+            Loop.Log.Write($"The stored level {stored} cannot be played (its level file is missing or refused); "
+                + $"playing {LevelFile.SceneName(hud.Level)} for now and keeping level {stored} to resume once its file is mended.");
             return;
         }
         Loop.Scenes.LoadSceneAsync(scene);

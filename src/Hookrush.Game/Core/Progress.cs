@@ -46,11 +46,11 @@ public static class Progress
     /// <summary>Stores the whole map at once; nothing happens while no store is set.</summary>
     public static void SetMap(string key, IReadOnlyDictionary<int, bool> value) => Store?.SetMap(key, value);
 
-    /// <summary>The coin balance. A first launch, or a file without a balance, starts with 50 and stores it;
-    /// it is the one default ever written back.</summary>
+    /// <summary>The coin balance, within its bounds whatever the file holds. A first launch, or a file without a
+    /// balance, starts with 50 and stores it; it is the one default ever written back.</summary>
     public static int LoadCoins()
     {
-        if (TryGetInt(ProgressKeys.Coins, out int coins)) return coins;
+        if (TryGetInt(ProgressKeys.Coins, out int coins)) return CoinBalance.Clamp(coins);
         SetInt(ProgressKeys.Coins, ProgressKeys.DefaultCoins);
         return ProgressKeys.DefaultCoins;
     }

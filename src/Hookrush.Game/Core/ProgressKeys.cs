@@ -54,4 +54,25 @@ public static class ProgressKeys
     public const int DefaultPlayerLevel = 1;
     public const float DefaultGunFireDelay = 0.4f;
     public const float DefaultGunPower = 120f;
+
+    /// <summary>What going back to the key's default means, in the player's words, for a store report of a value
+    /// that could not be read; null for a key the game does not know.</summary>
+    public static string? DescribeReset(string key) => key switch
+    {
+        Coins => $"the coins start again from {DefaultCoins}",
+        Sound => "the sound goes back to on",
+        Vibrate => "vibration goes back to on",
+        DoubleLose => "the count of levels lost in a row starts again",
+        RndItem => "the random item offer waits until a level is left again",
+        LastLevel => "the game opens at the first level",
+        PowerLeft => "the power bar starts empty",
+        PlayerGuns => "the owned guns go back to the first gun",
+        PlayerProjectile => "the owned ropes go back to the first rope",
+        PlayerID => "the first gun is selected again",
+        PlayerLevel => $"the gun's upgrade goes back to level {DefaultPlayerLevel}",
+        GunFireDelay => FormattableString.Invariant($"the time between shots goes back to {DefaultGunFireDelay} seconds"),
+        GunPower => FormattableString.Invariant($"the rope's force goes back to {DefaultGunPower}"),
+        ProjectileID => "the first rope is selected again",
+        _ => null,
+    };
 }

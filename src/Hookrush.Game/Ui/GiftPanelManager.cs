@@ -73,7 +73,7 @@ public class GiftPanelManager : Behaviour
     {
         Transform page = Transform;
         CoinHolderTXT = page.GetChild(CoinHolderChild).GetChild(0).Node.GetComponent<Text>();
-        if (CoinHolderTXT != null && UiManager.instance is { } hud) CoinHolderTXT.Value = hud.coin.ToString();
+        if (CoinHolderTXT != null && UiManager.instance is { } hud) CoinHolderTXT.Value = UiManager.CoinLabel(hud.coin);
         GiftTitle = page.GetChild(TitleChild).Node.GetComponent<Text>();
         GiftItems = Loop.Find("Shop3DItems")?.GetChild(GiftItemsChild);
         if (GiftItems != null)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Hookrush.Game.Core;
 using Hookrush.Game.Feedback;
@@ -33,17 +34,29 @@ public partial class UiManager
     protected override void Update()
     {
         if (!CoinCollecting) return;
-        string balance = coin.ToString();
+        string balance = CoinLabel(coin);
         if (CoinUITxt != null) CoinUITxt.Value = balance;
         if (GiftPanelManager.Instance?.CoinHolderTXT is { } gift) gift.Value = balance;
     }
 
-    /// <summary>Shows the balance and stores it.</summary>
+    /// <summary>Shows the balance and stores it, within its bounds: a purchase or an upgrade changes coin and
+    /// calls this.</summary>
     public void SetCoin()
     {
+        StoreBalance();
         ShowBalance();
-        Progress.SetInt(CoinsKey, coin);
     }
+
+    /// <summary>The balance as its pill shows it: in full up to 9999, then floored to thousands ("12K"), to a
+    /// tenth of a million ("1.2M") and to millions ("999M"), so that it never claims more than there is and
+    /// never needs more than four characters.</summary>
+    public static string CoinLabel(int coins) => coins switch
+    {
+        < 10_000 => coins.ToString(CultureInfo.InvariantCulture),
+        < 1_000_000 => (coins / 1_000).ToString(CultureInfo.InvariantCulture) + "K",
+        < 10_000_000 => (coins / 1_000_000).ToString(CultureInfo.InvariantCulture) + "." + (coins / 100_000 % 10).ToString(CultureInfo.InvariantCulture) + "M",
+        _ => (coins / 1_000_000).ToString(CultureInfo.InvariantCulture) + "M",
+    };
 
     /// <summary>With enough coins for the shop, its button pulses.</summary>
     public void CheckCoinShop()
@@ -205,8 +218,10 @@ public partial class UiManager
             Tweens.Color(CoinUITxt, Flash, 1f).SetLoops(2, LoopType.Yoyo);
             Tweens.Color(CoinUITxt, Flash, 0.5f).SetLoops(2, LoopType.Yoyo);
         }
-        int end = coin + c;
-        Tweens.To(() => coin, v => coin = v, end, 2f).SetTarget(Node).OnComplete(() => Progress.SetInt(CoinsKey, coin));
+        // The count-up tweens the amount paid, not the balance: a tween counts in floats, which hold a large
+        // balance only to the nearest 64 or so, but any amount paid exactly.
+        int start = coin, paid = 0;
+        Tweens.To(() => paid, v => { paid = v; coin = CoinBalance.After(start, v); }, c, 2f).SetTarget(Node).OnComplete(StoreBalance);
         int n = c < FewCoins ? coinLen / 2 : coinLen;
         var spawnWait = new WaitForSeconds(_spawnDelay);
         for (int k = 0; k < n; k++)
@@ -298,6 +313,13 @@ public partial class UiManager
 
     private void ShowBalance()
     {
-        if (CoinUITxt != null) CoinUITxt.Value = coin.ToString();
+        if (CoinUITxt != null) CoinUITxt.Value = CoinLabel(coin);
+    }
+
+    // The one place the balance is bounded and stored.
+    private void StoreBalance()
+    {
+        coin = CoinBalance.Clamp(coin);
+        Progress.SetInt(ProgressKeys.Coins, coin);
     }
 }

@@ -25,11 +25,9 @@ public partial class UiManager : Behaviour
     /// <summary>The canvas child that holds the new-gun offer.</summary>
     public const int NewGunChild = 7;
 
-    public const string CoinsKey = "qzHookrushCoins";
     private const string SoundKey = "qzHookrushSound";
     private const string VibrateKey = "qzHookrushVibrate";
     private const string DoubleLoseKey = "qzHookrushDoubleLose";
-    private const int FirstLaunchCoins = 50;
     private const int WinSound = 19;
 
     public static UiManager? instance;
@@ -181,10 +179,9 @@ public partial class UiManager : Behaviour
     {
         Listener.Volume = 1f;
         if (VibrationManager.instance is { } vibration) vibration.VibrateEnable = true;
-        if (Progress.Store is not { } store || !store.FileExists())
+        if (!Progress.FileExists())
         {
-            coin = FirstLaunchCoins;
-            Progress.SetInt(CoinsKey, coin);
+            coin = Progress.LoadCoins();
             ShowBalance();
             return;
         }
@@ -198,12 +195,7 @@ public partial class UiManager : Behaviour
             Paint(vibrateUI, off: true);
             if (VibrationManager.instance is { } v) v.VibrateEnable = false;
         }
-        if (Progress.TryGetInt(CoinsKey, out int stored)) coin = stored;
-        else
-        {
-            coin = FirstLaunchCoins;
-            Progress.SetInt(CoinsKey, coin);
-        }
+        coin = Progress.LoadCoins();
         ShowBalance();
         if (Progress.TryGetInt(DoubleLoseKey, out int losses) && losses > 1)
         {

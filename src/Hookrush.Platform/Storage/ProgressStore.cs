@@ -16,20 +16,27 @@ public sealed class ProgressStore
     private const string TemporarySuffix = ".tmp";
     private const string DamagedSuffix = ".damaged-";
 
+    /// <summary>How many unreadable keys a report names one by one; the rest it counts.</summary>
+    private const int NamedUnreadKeys = 20;
+
     private readonly string _directory;
     private readonly string _path;
     private readonly string _temporaryPath;
     private readonly ILog _log;
+    private readonly Func<string, string?>? _describeReset;
     private ProgressData _data = new();
     private bool _hasProgress;
     private bool _keepOffDisk;
     private bool _saveFailureReported;
 
-    /// <summary>Opens the store in a data folder and loads its file when there is one; never throws for bad files or folders.</summary>
-    public ProgressStore(string directory, ILog log)
+    /// <summary>Opens the store in a data folder and loads its file when there is one; never throws for bad files or
+    /// folders. describeReset says in the player's words what going back to a key's default means ("the coins start
+    /// again from 50"), for the keys its owner knows; a report names any other key as it is stored.</summary>
+    public ProgressStore(string directory, ILog log, Func<string, string?>? describeReset = null)
     {
         _directory = directory;
         _log = log;
+        _describeReset = describeReset;
         _path = Path.Combine(directory, FileName);
         _temporaryPath = _path + TemporarySuffix;
         DeleteTemporaryFile();
@@ -118,7 +125,7 @@ public sealed class ProgressStore
             return;
         }
 
-        if (!ProgressData.TryParse(text, out var data, out var fault))
+        if (!ProgressData.TryRead(text, out var data, out var fault, out var unread))
         {
             PutDamagedFileAside(fault);
             return;
@@ -126,6 +133,43 @@ public sealed class ProgressStore
 
         _data = data;
         _hasProgress = true;
+        if (unread.Count > 0) KeepWhatReadWell(unread);
+    }
+
+    // The file as it was is copied aside before the values that read well are saved over it, so that a crash
+    // in between leaves the damaged file in its place, to be read the same way at the next launch.
+    private void KeepWhatReadWell(List<(string Key, string Problem)> unread)
+    {
+        string resets = DescribeResets(unread);
+        string aside;
+        try
+        {
+            aside = FirstFreeDamagedPath();
+            File.Copy(_path, aside);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // Saving now would overwrite the only copy of what could not be read.
+            _keepOffDisk = true;
+            _log.Write($"Progress file {_path} could not be read in full and no copy of it could be put aside ({e.Message}); "
+                + $"{resets}; everything else is kept, in memory only.");
+            return;
+        }
+
+        _log.Write($"Progress file {_path} could not be read in full; the file as it was is kept at {aside}, everything else is kept, and {resets}.");
+        Save();
+    }
+
+    private string DescribeResets(List<(string Key, string Problem)> unread)
+    {
+        IEnumerable<string> named = unread.Take(NamedUnreadKeys).Select(u =>
+        {
+            string key = ProgressData.Quote(u.Key);
+            return _describeReset?.Invoke(u.Key) is { } reset ? $"{reset} ({key} {u.Problem})" : $"\"{key}\" is left out (it {u.Problem})";
+        });
+        string list = string.Join("; ", named);
+        int rest = unread.Count - NamedUnreadKeys;
+        return rest > 0 ? $"{list}; and {rest} more values are left out" : list;
     }
 
     private void PutDamagedFileAside(string fault)

@@ -1,4 +1,6 @@
 using Hookrush.Game.Core;
+using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Tests.Levels;
 using Hookrush.Platform.Storage;
 
 namespace Hookrush.Game.Tests.Core;
@@ -100,16 +102,46 @@ public sealed class FadeManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(9)]
-    [InlineData(0)]
-    public void A_stored_level_without_a_scene_is_reported_and_the_opened_level_plays(int stored)
+    [InlineData(9, false)]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void A_stored_level_that_cannot_be_played_is_reported_LEVEL_1_plays_and_the_stored_level_is_resumed_once_its_file_is_mended(int stored, bool broken)
     {
+        if (broken)
+        {
+            _game.WriteLevel(stored, "{ \"sections\": ");
+            _game.Launch();
+        }
         _game.Progress.Store.SetInt(ProgressKeys.LastLevel, stored);
 
         _game.Open(1);
+        _game.Run(0.5f);
+        _game.Loop.Quit();
 
         Assert.Equal("LEVEL 1", _game.ActiveScene);
         Assert.Contains(_game.Log.Lines, l => l.Contains($"stored level {stored} cannot be played"));
+        Assert.Equal(stored, _game.Stored(ProgressKeys.LastLevel));
+        if (stored < 1) return;
+
+        _game.WriteLevel(stored, LevelText.Valid);
+        _game.Launch();
+        _game.Open(1);
+
+        Assert.Equal(LevelFile.SceneName(stored), _game.ActiveScene);
+    }
+
+    [Fact]
+    public void Winning_the_level_that_stands_in_for_an_unplayable_stored_one_moves_progress_on_as_always()
+    {
+        _game.Progress.Store.SetInt(ProgressKeys.LastLevel, 9);
+        _game.Open(1);
+
+        FadeManager.instance!.Fade(0, next: true);
+        _game.Run(2f);
+        _game.Loop.Quit();
+
+        Assert.Equal("LEVEL 2", _game.ActiveScene);
+        Assert.Equal(2, _game.Stored(ProgressKeys.LastLevel));
     }
 
     [Fact]

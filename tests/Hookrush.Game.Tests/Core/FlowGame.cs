@@ -50,6 +50,9 @@ public sealed class FlowGame : IDisposable
         LevelScenes.Register(Loop, _levels.Path, Log);
     }
 
+    /// <summary>Writes level n's file (a new one, a mended one or a broken one); the next launch reads it.</summary>
+    public void WriteLevel(int n, string text) => _levels.Add(LevelFile.FileName(n), text);
+
     /// <summary>Opens a level and runs its first frames.</summary>
     public void Open(int level)
     {

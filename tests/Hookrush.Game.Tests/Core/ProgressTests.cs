@@ -52,5 +52,12 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(50, Progress.LoadCoins());
     }
 
+    [Fact]
+    public void Every_key_has_words_for_a_report_that_it_went_back_to_its_default()
+    {
+        Assert.All(Keys, key => Assert.False(string.IsNullOrWhiteSpace(ProgressKeys.DescribeReset(key)), key));
+        Assert.Null(ProgressKeys.DescribeReset("qzSomethingElse"));
+    }
+
     public void Dispose() => _progress.Dispose();
 }

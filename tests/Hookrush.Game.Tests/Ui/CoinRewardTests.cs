@@ -1,5 +1,8 @@
+using Hookrush.Game.Core;
 using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Ui;
+using Hookrush.Platform.Scenes;
+using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Tests.Ui;
 
@@ -22,7 +25,7 @@ public class CoinRewardTests
 
         Assert.Equal(coinsFlown, hud.Audio.Played.Count(id => id == CoinArrives));
         Assert.Equal(50 + amount, hud.Hud.coin);
-        Assert.Equal(50 + amount, progress.Store.GetInt(UiManager.CoinsKey, 0));
+        Assert.Equal(50 + amount, progress.Store.GetInt(ProgressKeys.Coins, 0));
     }
 
     [Fact]
@@ -113,4 +116,79 @@ public class CoinRewardTests
         Assert.False(hud.Hud.BlockPanelStatus());
         Assert.False(hud.Hud.Leaving);
     }
+
+    [Theory]
+    [InlineData(123_456_789, 123_456_789 + UiManager.NormalReward)]
+    [InlineData(CoinBalance.Ceiling - 10, CoinBalance.Ceiling)]
+    [InlineData(int.MaxValue, CoinBalance.Ceiling)]
+    [InlineData(-5, UiManager.NormalReward)]
+    [InlineData(int.MinValue, UiManager.NormalReward)]
+    public void A_payment_keeps_the_balance_within_0_and_the_ceiling_whatever_the_file_held(int stored, int expected)
+    {
+        using var progress = new TemporaryProgress();
+        progress.Store.SetInt(ProgressKeys.Coins, stored);
+        using var hud = new HudFixture();
+        hud.Hud.LevelFinish(1);
+        hud.Hud.OnNormalCoinClick();
+        hud.RunFor(3f);
+
+        Assert.Equal(expected, hud.Hud.coin);
+        Assert.Equal(expected, progress.Store.GetInt(ProgressKeys.Coins, 0));
+        Assert.Equal(UiManager.CoinLabel(expected), hud.Hud.CoinUITxt!.Value);
+    }
+
+    [Fact]
+    public void Spending_more_than_the_balance_leaves_0_not_a_debt()
+    {
+        using var progress = new TemporaryProgress();
+        using var hud = new HudFixture();
+        hud.Hud.coin -= 80;
+        hud.Hud.SetCoin();
+
+        Assert.Equal(0, hud.Hud.coin);
+        Assert.Equal(0, progress.Store.GetInt(ProgressKeys.Coins, -1));
+        Assert.Equal("0", hud.Hud.CoinUITxt!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(9_999, "9999")]
+    [InlineData(10_000, "10K")]
+    [InlineData(999_999, "999K")]
+    [InlineData(1_000_000, "1.0M")]
+    [InlineData(9_999_999, "9.9M")]
+    [InlineData(10_000_000, "10M")]
+    [InlineData(CoinBalance.Ceiling, "999M")]
+    public void The_balance_label_is_floored_so_it_never_shows_more_than_there_is(int coins, string label) =>
+        Assert.Equal(label, UiManager.CoinLabel(coins));
+
+    [Theory]
+    [InlineData(9_999)]
+    [InlineData(999_999)]
+    [InlineData(9_999_999)]
+    [InlineData(int.MaxValue)]
+    public void The_largest_labels_fit_their_pills_right_of_the_coin(int stored)
+    {
+        using var progress = new TemporaryProgress();
+        progress.Store.SetInt(ProgressKeys.Coins, stored);
+        using var hud = new HudFixture();
+        hud.Hud.LevelFinish(1);
+        hud.Hud.FadeBackToMenu(2);
+        hud.RunFor(0.5f);
+
+        foreach (Text label in new[] { hud.Hud.CoinUITxt!, GiftPanelManager.Instance!.CoinHolderTXT! })
+        {
+            Assert.Equal(UiManager.CoinLabel(CoinBalance.Clamp(stored)), label.Value);
+            Node pill = label.Node.Parent!;
+            Rect box = label.RectTransform.ScreenRect, outer = RectTransform.Of(pill).ScreenRect;
+            Rect coin = RectTransform.Of(pill.Children.Single(n => n.GetComponent<Image>()?.Sprite?.Name == "Coin")).ScreenRect;
+            Assert.True(box.XMin >= coin.XMax - 1f && box.XMax <= outer.XMax + 1f, $"{label.Node.Name} lies over the coin or outside its pill");
+            Assert.True(WidthBound(label) <= label.RectTransform.Rect.Width, $"\"{label.Value}\" is wider than {label.Node.Name}");
+        }
+    }
+
+    // The widest bold sans the desktop draws with (DejaVu Sans Bold) sets a digit in 0.6 of the font size, a
+    // point in 0.33 and a capital in at most 0.86; the outline adds its width on either side.
+    private static float WidthBound(Text text) =>
+        text.Value.Sum(c => char.IsAsciiDigit(c) ? 0.6f : c == '.' ? 0.35f : 0.9f) * text.FontSize + 2f * text.OutlineWidth;
 }

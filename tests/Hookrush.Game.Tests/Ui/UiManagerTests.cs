@@ -1,3 +1,4 @@
+using Hookrush.Game.Core;
 using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Ui;
 
@@ -60,7 +61,7 @@ public class UiManagerTests
 
         Assert.Equal(50, hud.Hud.coin);
         Assert.Equal("50", hud.Hud.CoinUITxt!.Value);
-        Assert.Equal(50, progress.Store.GetInt(UiManager.CoinsKey, 0));
+        Assert.Equal(50, progress.Store.GetInt(ProgressKeys.Coins, 0));
         Assert.False(hud.Hud.UpgradeHint!.ActiveSelf);
     }
 

@@ -36,7 +36,8 @@ public static partial class HudTemplates
         TextButton(panel, "No Thanks", "NO THANKS", Grey, Middle, new(0f, -640f), new(440f, 130f), 60f, null).SetActive(false);
         Node holder = Element(panel, "Coin Holder", Middle, new(0f, 470f), new(360f, 120f));
         Rounded(holder, new Color(0f, 0f, 0f, 0.45f), 60f).OutlineWidth = 0f;
-        Label(Element(holder, "Coins", Middle, new(30f, 0f), new(240f, 110f)), "", 70f);
+        // The count takes the pill right of the coin, room for the widest balance label ("999M").
+        Label(Element(holder, "Coins", Middle, new(50f, 0f), new(240f, 110f)), "", 70f);
         Element(holder, "Coin", new(0f, 0.5f), new(60f, 0f), new(100f, 100f)).AddComponent<Image>(i => i.Sprite = HudSprites.Coin());
         panel.AddComponent<GiftPanelManager>();
         return panel.Transform;
@@ -48,7 +49,8 @@ public static partial class HudTemplates
         Rounded(bar, new Color(0f, 0f, 0f, 0.45f), 60f).OutlineWidth = 0f;
         Node target = Element(bar, "_COINPOS_", new(0f, 0.5f), new(60f, 0f), new(110f, 110f));
         target.AddComponent<Image>(i => { i.Sprite = HudSprites.Coin(); i.RaycastTarget = false; });
-        ui.CoinUITxt = Label(Element(bar, "Balance", Middle, new(40f, 0f), new(220f, 110f)), "0", 68f);
+        // The balance takes the pill right of the coin, room for its widest label ("999M").
+        ui.CoinUITxt = Label(Element(bar, "Balance", Middle, new(55f, 0f), new(200f, 110f)), "0", 68f);
     }
 
     private static Node BossBanner(Node root)
