@@ -14,11 +14,19 @@ internal struct TweenValue
     private Vector4 _to;
     private Quaternion _origin;
 
+    // An int tween counts in doubles between exact ends: a float holds whole numbers only up to 2^24.
+    private int _intFrom;
+    private int _intTo;
+
     public static TweenValue Float(Func<float> get, Action<float> set, float end) =>
         Delegates(TweenProperty.Float, get, set, Scalar(end));
 
-    public static TweenValue Int(Func<int> get, Action<int> set, int end) =>
-        Delegates(TweenProperty.Int, get, set, Scalar(end));
+    public static TweenValue Int(Func<int> get, Action<int> set, int end)
+    {
+        TweenValue value = Delegates(TweenProperty.Int, get, set, Scalar(end));
+        value._intTo = end;
+        return value;
+    }
 
     public static TweenValue Vector3(Func<Vector3> get, Action<Vector3> set, Vector3 end) =>
         Delegates(TweenProperty.Vector3, get, set, new Vector4(end, 0f));
@@ -64,7 +72,7 @@ internal struct TweenValue
         switch (_property)
         {
             case TweenProperty.Float: _from = Scalar(((Func<float>)_subject!)()); break;
-            case TweenProperty.Int: _from = Scalar(((Func<int>)_subject!)()); break;
+            case TweenProperty.Int: _intFrom = ((Func<int>)_subject!)(); break;
             case TweenProperty.Vector3: _from = new Vector4(((Func<Vector3>)_subject!)(), 0f); break;
             case TweenProperty.Quaternion: _from = ToVector(((Func<Quaternion>)_subject!)()); break;
             case TweenProperty.Color: _from = ToVector(((Func<Color>)_subject!)()); break;
@@ -90,7 +98,7 @@ internal struct TweenValue
         switch (_property)
         {
             case TweenProperty.Float: ((Action<float>)_setter!)(Lerp(t).X); break;
-            case TweenProperty.Int: ((Action<int>)_setter!)((int)MathF.Round(Lerp(t).X, MidpointRounding.AwayFromZero)); break;
+            case TweenProperty.Int: ((Action<int>)_setter!)(LerpInt(t)); break;
             case TweenProperty.Vector3: ((Action<Vector3>)_setter!)(Xyz(Lerp(t))); break;
             case TweenProperty.Quaternion: ((Action<Quaternion>)_setter!)(Slerp(t)); break;
             case TweenProperty.Color: ((Action<Color>)_setter!)(ToColor(Lerp(t))); break;
@@ -149,6 +157,12 @@ internal struct TweenValue
 
     // Written as a blend rather than from + (to - from) * t so both ends come out exact.
     private readonly Vector4 Lerp(float t) => _from * (1f - t) + _to * t;
+
+    private readonly int LerpInt(float t)
+    {
+        double value = Math.Round(_intFrom * (1.0 - t) + _intTo * (double)t, MidpointRounding.AwayFromZero);
+        return (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+    }
 
     private readonly Quaternion Slerp(float t)
     {

@@ -71,19 +71,24 @@ public class TargetShortcutTests
         Assert.Equal(8f, bar.Value);
     }
 
-    [Fact]
-    public void An_int_count_up_writes_whole_steps_and_ends_on_its_value()
+    [Theory]
+    [InlineData(100, 250)]
+    // Past 2^24 a float no longer holds every whole number: the count must still land on its end exactly.
+    [InlineData(123_456_789, 123_456_814)]
+    [InlineData(int.MaxValue - 30, int.MaxValue)]
+    public void An_int_count_up_writes_whole_steps_and_ends_on_its_value(int start, int end)
     {
-        int coins = 100;
+        int coins = start;
         var written = new List<int>();
         int atCompletion = 0;
-        Tweens.To(() => coins, v => { coins = v; written.Add(v); }, 250, 2f).OnComplete(() => atCompletion = coins);
+        Tweens.To(() => coins, v => { coins = v; written.Add(v); }, end, 2f).OnComplete(() => atCompletion = coins);
 
         _runner.RunFor(2.5f);
 
-        Assert.Equal(250, atCompletion);
-        Assert.Equal(250, coins);
+        Assert.Equal(end, atCompletion);
+        Assert.Equal(end, coins);
         Assert.Equal(written.Order(), written);
+        Assert.All(written, v => Assert.InRange(v, start, end));
     }
 
     [Fact]
