@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hookrush.Game.Core;
 using Hookrush.Game.Enemies;
+using Hookrush.Game.Ui;
 using Hookrush.Game.Weapon;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Rendering;
@@ -41,11 +42,14 @@ public sealed class EnemyAim
         return TapPoint(camera, _gun!);
     }
 
+    /// <summary>A level is being played: started, not paused, neither lost nor won yet.</summary>
+    public static bool InPlay() =>
+        GameManager.instance is { loseGame: false, pause: false, playerMovement: { Finish: false } } && UiManager.instance is not { FinishGame: true };
+
     /// <summary>Play is on, the walker stands and the gun has cooled down.</summary>
     private bool ReadyToShoot()
     {
-        if (GameManager.instance is not { } game || game.loseGame || game.pause) return false;
-        if (game.playerMovement is not { } walker || walker.move || walker.Finish) return false;
+        if (!InPlay() || GameManager.instance!.playerMovement!.move) return false;
         if (_gun == null || _gun.Node.IsDestroyed) _gun = _loop.FindObjectOfType<RopeGun>();
         return _gun != null && _gun.Enabled && _gun.Node.ActiveInHierarchy && !_gun.inFire && !_gun.superPowerInFire;
     }
