@@ -50,13 +50,12 @@ public sealed class MonkeyRun
             catch (Exception exception)
             {
                 Catch(exception);
-                if (++throwing >= BrokenAfter)
-                {
-                    Broken = true;
-                    break;
-                }
+                throwing++;
             }
             Frames++;
+            if (throwing < BrokenAfter) continue;
+            Broken = true;
+            break;
         }
         Seconds = _loop.Time.UnscaledTime - start;
     }
