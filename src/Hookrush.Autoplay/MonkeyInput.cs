@@ -29,8 +29,8 @@ public sealed class MonkeyInput : IInputSource
     /// played with none, and on the screens around play.</summary>
     private static readonly (MonkeyEvent Kind, int Aimed, int Playing, int Screens)[] Odds =
     [
-        (MonkeyEvent.EnemyTap, 70, 0, 0),
-        (MonkeyEvent.ButtonTap, 1, 2, 50),
+        (MonkeyEvent.EnemyTap, 100, 0, 0),
+        (MonkeyEvent.ButtonTap, 1, 1, 50),
         (MonkeyEvent.Tap, 12, 30, 15),
         (MonkeyEvent.FastTap, 8, 15, 8),
         (MonkeyEvent.Drag, 8, 15, 10),
