@@ -4,9 +4,9 @@ using System.Globalization;
 namespace Hookrush.Bench;
 
 /// <summary>
-/// The monkey's headless run over the shipped levels, started as the command line starts it (on a fresh save of
-/// its own): N random events, the game's summary (events, screens reached and not, exceptions) and the wall
-/// time. Exits as the game does: 1 when any frame threw.
+/// The monkey's headless run over the shipped levels, started as the command line starts it, on a save of its
+/// own that goes afterwards: N random events, the game's summary (events, screens reached and not, exceptions)
+/// and the wall time. Exits as the game does: 1 when any frame threw.
 /// </summary>
 public static class MonkeyBench
 {
@@ -28,9 +28,13 @@ public static class MonkeyBench
             return 2;
         }
         Console.WriteLine($"monkey: {events} random events over the shipped levels, headless, seed {seed}");
+        // A folder of its own, named, so that not even a data folder set in the environment is played on.
+        string data = Directory.CreateTempSubdirectory("hookrush-monkey-").FullName;
         long start = Stopwatch.GetTimestamp();
-        int code = Desktop.Program.Main(["--headless", "--monkey", events.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture)]);
+        int code = Desktop.Program.Main(["--headless", "--monkey", events.ToString(CultureInfo.InvariantCulture),
+            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: {seconds:0.0} s of wall time, {events / seconds:0} events a second"));
         return code;
     }

@@ -52,7 +52,7 @@ public sealed class MonkeyInput : IInputSource
     private Vector2 _mouseBefore;
     private bool _mousePlaced;
 
-    /// <summary>The monkey sending events random events into loop, seeded by seed, on top of device.</summary>
+    /// <summary>A monkey that sends so many random events into loop, drawn from seed, on top of device.</summary>
     public MonkeyInput(GameLoop loop, IInputSource device, int events, int seed)
     {
         if (events < 0) throw new ArgumentOutOfRangeException(nameof(events), $"the monkey sends a number of events from 0, not {events}");
@@ -165,6 +165,7 @@ public sealed class MonkeyInput : IInputSource
         _wait = _random.Value < LongWaitShare ? _random.Range(10, 61) : _random.Range(1, 7);
     }
 
+    /// <summary>A kind of event drawn by the odds of one column: 0 aimed, 1 playing, 2 the screens around play.</summary>
     private MonkeyEvent Pick(int column)
     {
         int total = 0;
