@@ -17,8 +17,9 @@ public sealed class ScreenWatch
     private readonly GameLoop _loop;
     private readonly List<Button> _buttons = new();
     private readonly List<Node> _learned = new();
-    private HashSet<string> _shown = new();
-    private HashSet<string> _shownBefore = new();
+    // Lists, in scene order, rather than sets whose order would follow the process's string hashes.
+    private List<string> _shown = new();
+    private List<string> _shownBefore = new();
     private readonly List<string> _known = new();
     private readonly List<string> _order = new();
     private readonly Dictionary<string, int> _times = new();
@@ -44,10 +45,10 @@ public sealed class ScreenWatch
         foreach (Button button in _buttons)
         {
             if (PageOf(button.Node) is not { } page) continue;
-            _shown.Add(page.Name);
+            Show(page.Name);
             if (!_learned.Contains(page.Parent!)) Learn(page.Parent!);
         }
-        if (SettingsOpen()) _shown.Add(SettingsScreen);
+        if (SettingsOpen()) Show(SettingsScreen);
         foreach (string screen in _shown)
         {
             if (_shownBefore.Contains(screen)) continue;
@@ -59,6 +60,11 @@ public sealed class ScreenWatch
                 Know(screen);
             }
         }
+    }
+
+    private void Show(string screen)
+    {
+        if (!_shown.Contains(screen)) _shown.Add(screen);
     }
 
     /// <summary>The settings are open while the start screen's sound toggle can be pressed.</summary>

@@ -20,8 +20,9 @@ public sealed class MonkeyRunTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
         string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(4, lines.Length);
-        AssertEvents(lines[0], 300);
-        // Play needs the start screen's button pressed: the monkey taps buttons as well as random points.
+        Match events = AssertEvents(lines[0], 300);
+        // The monkey taps the buttons of the screens as well as random points: the start screen's PLAY among them.
+        Assert.True(int.Parse(events.Groups[4].Value) > 0, "no button was tapped: " + lines[0]);
         Assert.Matches(@"^screens reached: Start \d+, .*\bPlay \d+", lines[1]);
         Assert.StartsWith("screens not reached: ", lines[2]);
         Assert.Equal("exceptions: none", lines[3]);
@@ -59,12 +60,13 @@ public sealed class MonkeyRunTests : IDisposable
         Assert.Equal("exceptions: none", lines[^1]);
     }
 
-    private static void AssertEvents(string line, int events)
+    /// <summary>The events line with its count, which the counts of each kind add up to.</summary>
+    private static Match AssertEvents(string line, int events)
     {
         Match match = Regex.Match(line, EventsLine);
         Assert.True(match.Success, line);
         Assert.Equal(events, int.Parse(match.Groups[1].Value));
         Assert.Equal(events, match.Groups.Values.Skip(2).Sum(g => int.Parse(g.Value)));
-        Assert.True(int.Parse(match.Groups[4].Value) > 0, "no button was tapped: " + line);
+        return match;
     }
 }
