@@ -30,10 +30,15 @@ public sealed class CaughtException
     /// <summary>"N x Type: message, at place (first on frame F)".</summary>
     public string Line => $"{Count} x {Type}: {Message}, at {Where} (first on frame {FirstFrame})";
 
+    /// <summary>The top frame of the stack, "Type.Method(...) in File.cs:line N", its file without the folders.</summary>
     private static string Place(Exception exception)
     {
         string? first = exception.StackTrace?.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
         if (first == null) return "an unknown place";
-        return first.StartsWith("at ", StringComparison.Ordinal) ? first[3..] : first;
+        if (first.StartsWith("at ", StringComparison.Ordinal)) first = first[3..];
+        int file = first.LastIndexOf(" in ", StringComparison.Ordinal);
+        if (file < 0) return first;
+        string path = first[(file + 4)..];
+        return first[..(file + 4)] + path[(path.LastIndexOfAny(['/', '\\']) + 1)..];
     }
 }

@@ -56,7 +56,7 @@ public class MonkeyTests
         Assert.Equal(run.Frames / 7, caught.Count);
         Assert.Equal(nameof(InvalidOperationException), caught.Type);
         Assert.Equal("the floor gave way", caught.Message);
-        Assert.Contains($"{nameof(Thrower)}.Update", caught.Where);
+        Assert.Matches($@"{nameof(Thrower)}\.Update\(\) in MonkeyTests\.cs:line \d+$", caught.Where);
         List<string> summary = run.Summary().ToList();
         Assert.StartsWith("monkey: 40 events in ", summary[0]);
         Assert.Contains($"exceptions: {caught.Count}, of 1 kinds", summary);
