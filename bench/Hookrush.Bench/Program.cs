@@ -15,8 +15,10 @@ public static class Program
                 return LevelBench.Run(args.Length > 1 ? args[1] : null);
             case "stress":
                 return StressBench.Run(args.Length > 1 ? args[1] : null);
+            case "monkey":
+                return MonkeyBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N]");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N], monkey [N [SEED]]");
                 return 2;
         }
     }

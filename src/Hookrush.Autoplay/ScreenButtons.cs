@@ -55,6 +55,18 @@ public sealed class ScreenButtons
         return true;
     }
 
+    /// <summary>Every button a person could press now (none while the screen is faded), into the list.</summary>
+    public static void FindPressable(GameLoop loop, List<Button> into)
+    {
+        into.Clear();
+        if (Faded() || loop.GetSystem<EventSystem>() is not { } events) return;
+        loop.FindObjectsOfType(into);
+        int kept = 0;
+        for (int i = 0; i < into.Count; i++)
+            if (CanPress(into[i], events)) into[kept++] = into[i];
+        into.RemoveRange(kept, into.Count - kept);
+    }
+
     /// <summary>Behind a fade more than half dark a person sees no button yet.</summary>
     private static bool Faded() => FadeManager.instance?.FadeUI is { } fade && fade.IsActiveAndEnabled && fade.Color.A > 0.5f;
 

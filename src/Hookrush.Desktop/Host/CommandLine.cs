@@ -55,6 +55,12 @@ internal sealed class CommandLine
         HelpName = "DIR",
     };
 
+    private readonly Option<int?> _monkey = new("--monkey")
+    {
+        Description = "Send N random taps, drags and key presses over every screen (seeded by --seed), headless or in a window; print the events sent, the screens reached and the exceptions seen; exit 1 when there were exceptions",
+        HelpName = "N",
+    };
+
     private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
 
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
@@ -75,6 +81,7 @@ internal sealed class CommandLine
         _root.Options.Add(_autoplay);
         _root.Options.Add(_dataDir);
         _root.Options.Add(_checkLevels);
+        _root.Options.Add(_monkey);
     }
 
     /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
@@ -118,8 +125,10 @@ internal sealed class CommandLine
             Autoplay = result.GetValue(_autoplay),
             DataDir = result.GetValue(_dataDir),
             CheckLevels = result.GetValue(_checkLevels),
+            Monkey = result.GetValue(_monkey),
         };
         CheckLevelChoice(options, problems);
+        CheckMonkey(options, problems);
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
         if (options.Headless && (options.Windowed != null || options.Fullscreen)) problems.Add("--headless opens no window, so it takes no window size");
         if (options.Headless && options.ScreenshotPath != null) problems.Add("--headless draws nothing, so it cannot take a --screenshot");
@@ -138,6 +147,15 @@ internal sealed class CommandLine
         if (options.Levels != null && !(options.Headless && options.Autoplay)) problems.Add("--levels is for the bot's headless run: use it with --headless --autoplay");
         if (options.Sandbox != null && (options.Level != null || options.Levels != null || options.Autoplay))
             problems.Add("--sandbox shows a sandbox, not a level: leave out --level, --levels and --autoplay");
+    }
+
+    private static void CheckMonkey(HostOptions options, List<string> problems)
+    {
+        if (options.Monkey is not { } events) return;
+        if (events < 1) problems.Add($"--monkey takes the number of events to send, from 1, not {events}");
+        if (options.Autoplay) problems.Add("--monkey and --autoplay cannot be used together: the monkey plays on its own");
+        if (options.Sandbox != null) problems.Add("--monkey plays the levels, not a sandbox: leave out --sandbox");
+        if (options.Frames != null) problems.Add("--monkey runs until its events are sent: leave out --frames and --screenshot");
     }
 
     private static InputScript? ReadScript(string? name, List<string> problems)

@@ -27,14 +27,15 @@ internal sealed class GameHost : IDisposable
     private bool _paused;
     private bool _soundWasPaused;
 
-    /// <summary>A host for the loop, reading the window's devices, with the bot's taps and the script on top of
-    /// them when asked for.</summary>
-    public GameHost(GameLoop loop, bool automated, InputScript? script = null, bool autoplay = false)
+    /// <summary>A host for the loop, reading the window's devices, with the bot's taps (or what player lays over
+    /// the devices) and the script on top of them when asked for.</summary>
+    public GameHost(GameLoop loop, bool automated, InputScript? script = null, bool autoplay = false, Func<IInputSource, IInputSource>? player = null)
     {
         _loop = loop;
         _world = RenderWorld.Of(loop);
         _automated = automated;
         IInputSource devices = autoplay ? new AutoplayInput(loop, new RaylibInputSource()) : new RaylibInputSource();
+        if (player != null) devices = player(devices);
         LoopInput.Attach(loop, InputScriptSource.Over(devices, script, loop));
         loop.AddSystem(_haptics);
         UpdateScreenSize();

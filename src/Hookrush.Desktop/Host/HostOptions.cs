@@ -39,10 +39,13 @@ internal sealed record HostOptions
     /// <summary>The folder of the progress store, or null for the environment's or the user's data folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Random taps, drags and keys the monkey sends over the game's screens, or null.</summary>
+    public int? Monkey { get; init; }
+
     /// <summary>Check the level files and exit instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 
     /// <summary>Run by a script or a test rather than a person: fixed 1/60 s frames, no frame cap, no pause on
-    /// lost focus, so the same options give the same pictures.</summary>
-    public bool Automated => Frames != null;
+    /// lost focus, so the same options give the same pictures (and the monkey's seed the same run).</summary>
+    public bool Automated => Frames != null || Monkey != null;
 }

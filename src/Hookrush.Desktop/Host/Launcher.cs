@@ -28,7 +28,7 @@ internal static class Launcher
         IReadOnlyList<int> levels = LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
         if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, options, output, error);
         if (ChooseScene(options, levels, log, error) is not { } scene) return 1;
-        if (options.Headless) return RunHeadless(loop, scene, options);
+        if (options.Headless) return options.Monkey != null ? MonkeyLaunch.Headless(loop, scene, options, output) : RunHeadless(loop, scene, options);
         if (!Display.Available() || !GameWindow.Open(options.Windowed, options.Fullscreen))
         {
             error.WriteLine(Display.MissingMessage);
@@ -39,7 +39,7 @@ internal static class Launcher
         if (sound != null) loop.AddSystem(new AudioSystem(sound));
         try
         {
-            return RunWindowed(loop, scene, options, error);
+            return options.Monkey != null ? MonkeyLaunch.Windowed(loop, scene, options, output) : RunWindowed(loop, scene, options, error);
         }
         finally
         {
@@ -63,12 +63,12 @@ internal static class Launcher
         return SandboxScenes.SceneName(SandboxScenes.DefaultName);
     }
 
-    /// <summary>The progress folder. The bot never plays on the player's own save: unless --data-dir or the data
-    /// folder variable names one, it gets a fresh folder of its own.</summary>
+    /// <summary>The progress folder. The bot (and its monkey) never plays on the player's own save: unless --data-dir
+    /// or the data folder variable names one, it gets a fresh folder of its own.</summary>
     private static string DataDirectory(HostOptions options, ILog log)
     {
         bool named = options.DataDir != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ProgressStore.DataDirectoryVariable));
-        if (!options.Autoplay || named) return ProgressStore.ResolveDataDirectory(options.DataDir);
+        if (!(options.Autoplay || options.Monkey != null) || named) return ProgressStore.ResolveDataDirectory(options.DataDir);
         string folder = Directory.CreateTempSubdirectory("hookrush-bot-").FullName;
         log.Write($"the bot plays on a save of its own in {folder}; --data-dir keeps it elsewhere");
         return folder;
@@ -101,7 +101,7 @@ internal static class Launcher
     }
 
     /// <summary>Loads the scene; a level asked for by number is played as asked, not the stored one.</summary>
-    private static void Open(GameLoop loop, string scene, HostOptions options)
+    internal static void Open(GameLoop loop, string scene, HostOptions options)
     {
         loop.Scenes.LoadScene(scene);
         if (options.Level != null && FadeManager.instance is { } fade) fade.LoadSave = false;
