@@ -61,6 +61,7 @@ internal sealed class RayQuery
             if (NarrowPhase.Overlap(sphere, s, JQuaternion.Identity, body.Orientation, c, body.Position))
                 results.Add(shape.Owner);
         }
+        if (results.Count > 1) results.Sort(ColliderOrder.ById);
         return results.Count;
     }
 }

@@ -25,6 +25,7 @@ internal sealed class TriggerTracker
         _current.Clear();
         _currentPairs.Clear();
         for (int i = 0; i < triggers.Count; i++) FindOverlaps(world, triggers[i], tree);
+        if (_currentPairs.Count > 1) _currentPairs.Sort(ColliderOrder.PairById);
     }
 
     public void Dispatch()
