@@ -55,6 +55,14 @@ internal sealed class CommandLine
         HelpName = "DIR",
     };
 
+    private readonly Option<string?> _record = new("--record") { Description = "Write the seed and every frame's input to this file, for --replay", HelpName = "FILE" };
+
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a recording made with --record: its seed, level, save and input; prints a state hash every 60 frames",
+        HelpName = "FILE",
+    };
+
     private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
 
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
@@ -75,6 +83,8 @@ internal sealed class CommandLine
         _root.Options.Add(_autoplay);
         _root.Options.Add(_dataDir);
         _root.Options.Add(_checkLevels);
+        _root.Options.Add(_record);
+        _root.Options.Add(_replay);
     }
 
     /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
@@ -118,7 +128,10 @@ internal sealed class CommandLine
             Autoplay = result.GetValue(_autoplay),
             DataDir = result.GetValue(_dataDir),
             CheckLevels = result.GetValue(_checkLevels),
+            RecordPath = result.GetValue(_record),
+            ReplayPath = result.GetValue(_replay),
         };
+        CheckRecording(options, result, problems);
         CheckLevelChoice(options, problems);
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
         if (options.Headless && (options.Windowed != null || options.Fullscreen)) problems.Add("--headless opens no window, so it takes no window size");
@@ -138,6 +151,32 @@ internal sealed class CommandLine
         if (options.Levels != null && !(options.Headless && options.Autoplay)) problems.Add("--levels is for the bot's headless run: use it with --headless --autoplay");
         if (options.Sandbox != null && (options.Level != null || options.Levels != null || options.Autoplay))
             problems.Add("--sandbox shows a sandbox, not a level: leave out --level, --levels and --autoplay");
+    }
+
+    /// <summary>A replay takes what changes the game from its recording; a recording of the bot's run keeps one level.</summary>
+    private void CheckRecording(HostOptions options, ParseResult result, List<string> problems)
+    {
+        if (options.RecordPath != null && options.ReplayPath != null) problems.Add("--record and --replay cannot be used together");
+        if (options.ReplayPath is { } replay && string.IsNullOrWhiteSpace(replay)) problems.Add("--replay needs the name of a recording file");
+        if (options.ReplayPath != null)
+        {
+            Option[] fromRecording = [_seed, _level, _levels, _sandbox, _autoplay, _script, _dataDir];
+            string[] given = fromRecording.Where(o => result.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
+            if (given.Length > 0)
+                problems.Add($"--replay plays the recording's own seed, level, save and input: leave out {string.Join(", ", given)}");
+        }
+        if (options.RecordPath == null) return;
+        if (string.IsNullOrWhiteSpace(options.RecordPath))
+        {
+            problems.Add("--record needs the name of a file to write");
+            return;
+        }
+        if (options.Headless && options.Autoplay && options.Level == null)
+            problems.Add("--record keeps one level of the bot's run: add --level N");
+        string full = Path.GetFullPath(options.RecordPath);
+        string? folder = Path.GetDirectoryName(full);
+        if (Directory.Exists(full)) problems.Add($"--record cannot write \"{options.RecordPath}\": it is a folder");
+        else if (folder != null && !Directory.Exists(folder)) problems.Add($"--record cannot write \"{options.RecordPath}\": the folder \"{folder}\" does not exist");
     }
 
     private static InputScript? ReadScript(string? name, List<string> problems)

@@ -39,6 +39,12 @@ internal sealed record HostOptions
     /// <summary>The folder of the progress store, or null for the environment's or the user's data folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Write the seed and every frame's input to this file, or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording back in place of the devices, with its seed, level and save, or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Check the level files and exit instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 
