@@ -36,8 +36,15 @@ internal sealed class Recording
     /// <summary>State hashes by the frame count after which they were taken.</summary>
     public Dictionary<int, uint> Hashes { get; } = new();
 
-    /// <summary>The options the recorded run was started with, in place of those that change the game.</summary>
-    public HostOptions Apply(HostOptions given) => given with { Seed = Seed, Level = Level, Sandbox = Sandbox };
+    /// <summary>The options the recorded run was started with, in place of those that change the game; a window,
+    /// unless one was asked for, of the size the recorded game saw, so all of it shows.</summary>
+    public HostOptions Apply(HostOptions given) => given with
+    {
+        Seed = Seed,
+        Level = Level,
+        Sandbox = Sandbox,
+        Windowed = given.Windowed ?? (given.Headless || given.Fullscreen || Frames.Count == 0 ? null : new WindowSize(Frames[0].ViewWidth, Frames[0].ViewHeight)),
+    };
 
     /// <summary>The header lines of a recording, as the recorder writes them.</summary>
     public static IEnumerable<string> Header(int seed, int? level, string? sandbox, byte[]? save) =>
@@ -55,7 +62,8 @@ internal sealed class Recording
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            // A foreign file is known by its first bytes, before a large one is read whole.
+            lines = StartsLikeARecording(path) ? File.ReadAllLines(path) : [""];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,5 +76,13 @@ internal sealed class Recording
         Recording? recording = reader.Read();
         problem = reader.Problem;
         return recording;
+    }
+
+    private static bool StartsLikeARecording(string path)
+    {
+        using FileStream file = File.OpenRead(path);
+        Span<byte> start = stackalloc byte[Magic.Length];
+        int read = file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+        return read == start.Length && System.Text.Encoding.ASCII.GetString(start) == Magic;
     }
 }
