@@ -116,7 +116,7 @@ internal sealed class ReplaySession : ILoopSystem, IDisposable
             return 1;
         }
         if (_partedAt == null) return exitCode;
-        _error.WriteLine($"Hookrush: the replay parted from the recording \"{_path}\" at frame {_partedAt}; it was made by another version of the game or its levels");
+        _error.WriteLine($"Hookrush: the replay parted from the recording \"{_path}\" at frame {_partedAt}: the game or its levels have changed since it was recorded");
         return 1;
     }
 
