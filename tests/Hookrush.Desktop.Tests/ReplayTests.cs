@@ -54,6 +54,26 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_plays_on_the_save_it_was_recorded_on_and_leaves_the_players_save_alone()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        string save = Path.Combine(data, "qzdt.json");
+        File.WriteAllText(save, """{"ints":{"qzHookrushLastLevel":3,"qzHookrushCoins":120}}""");
+        string file = Path.Combine(_folder, "resumed.rec");
+        GameProcess.Result recorded = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", data, "--record", file]);
+        Assert.True(recorded.ExitCode == 0, recorded.Output + recorded.Error);
+        // The player plays on: the save now resumes another level.
+        File.WriteAllText(save, """{"ints":{"qzHookrushLastLevel":2}}""");
+
+        GameProcess.Result replay = GameProcess.Run(["--headless", "--replay", file],
+            environment: new Dictionary<string, string?> { ["HOOKRUSH_DATA_DIR"] = data });
+
+        Assert.True(replay.ExitCode == 0, replay.Output + replay.Error);
+        Assert.Equal(Hashes(recorded.Output), Hashes(replay.Output));
+        Assert.Equal("""{"ints":{"qzHookrushLastLevel":2}}""", File.ReadAllText(save));
+    }
+
+    [Fact]
     public void A_replay_that_parts_from_its_recording_says_at_which_frame_and_exits_1()
     {
         string file = Path.Combine(_folder, "start.rec");
