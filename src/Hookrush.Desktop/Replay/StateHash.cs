@@ -6,7 +6,8 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Desktop.Replay;
 
 /// <summary>A fingerprint of the game as it stands: the scene, every rigid body's position, rotation and velocities
-/// as raw float bits, and the level's tally. Two runs that print the same one are, to the bit, the same game.</summary>
+/// as raw float bits, and the level's tally (kills, power, lost). Runs that print the same hashes frame for frame
+/// have moved every body alike, to the bit.</summary>
 internal static class StateHash
 {
     private const ulong Offset = 14695981039346656037UL;
