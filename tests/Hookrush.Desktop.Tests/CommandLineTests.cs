@@ -80,6 +80,15 @@ public class CommandLineTests
     [InlineData("does not end in .png", "--screenshot", "a.jpg", "--frames", "1")]
     [InlineData("does not exist", "--screenshot", "/no/such/folder/a.png", "--frames", "1")]
     [InlineData("no sandbox \"nowhere\"", "--sandbox", "nowhere")]
+    [InlineData("cannot be used together", "--record", "a.rec", "--replay", "b.rec")]
+    [InlineData("leave out --seed, --level", "--replay", "a.rec", "--seed", "3", "--level", "2")]
+    [InlineData("leave out --autoplay", "--replay", "a.rec", "--autoplay")]
+    [InlineData("add --level N", "--headless", "--autoplay", "--record", "a.rec")]
+    [InlineData("add --level N", "--headless", "--autoplay", "--levels", "1-2", "--record", "a.rec")]
+    [InlineData("does not exist", "--record", "/no/such/folder/a.rec")]
+    [InlineData("it is a folder", "--record", "/tmp")]
+    [InlineData("needs the name of a file", "--record", " ")]
+    [InlineData("needs the name of a recording", "--replay", "")]
     public void Wrong_options_say_what_is_wrong_print_the_usage_and_give_exit_code_2(string complaint, params string[] args)
     {
         var (code, options, _, error) = Parse(args);

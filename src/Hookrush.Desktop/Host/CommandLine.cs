@@ -61,6 +61,14 @@ internal sealed class CommandLine
         HelpName = "N",
     };
 
+    private readonly Option<string?> _record = new("--record") { Description = "Write the seed and every frame's input to this file, for --replay", HelpName = "FILE" };
+
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a recording made with --record: its seed, level, save and input; prints a state hash every 60 frames",
+        HelpName = "FILE",
+    };
+
     private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
 
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
@@ -82,6 +90,8 @@ internal sealed class CommandLine
         _root.Options.Add(_dataDir);
         _root.Options.Add(_checkLevels);
         _root.Options.Add(_monkey);
+        _root.Options.Add(_record);
+        _root.Options.Add(_replay);
     }
 
     /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
@@ -126,7 +136,10 @@ internal sealed class CommandLine
             DataDir = result.GetValue(_dataDir),
             CheckLevels = result.GetValue(_checkLevels),
             Monkey = result.GetValue(_monkey),
+            RecordPath = result.GetValue(_record),
+            ReplayPath = result.GetValue(_replay),
         };
+        CheckRecording(options, result, problems);
         CheckLevelChoice(options, problems);
         CheckMonkey(options, problems);
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
@@ -156,6 +169,33 @@ internal sealed class CommandLine
         if (options.Autoplay) problems.Add("--monkey and --autoplay cannot be used together: the monkey plays on its own");
         if (options.Sandbox != null) problems.Add("--monkey plays the levels, not a sandbox: leave out --sandbox");
         if (options.Frames != null) problems.Add("--monkey runs until its events are sent: leave out --frames and --screenshot");
+        if (options.RecordPath != null || options.ReplayPath != null) problems.Add("--monkey is seeded by --seed and plays its own input: leave out --record and --replay");
+    }
+
+    /// <summary>A replay takes what changes the game from its recording; a recording of the bot's run keeps one level.</summary>
+    private void CheckRecording(HostOptions options, ParseResult result, List<string> problems)
+    {
+        if (options.RecordPath != null && options.ReplayPath != null) problems.Add("--record and --replay cannot be used together");
+        if (options.ReplayPath is { } replay && string.IsNullOrWhiteSpace(replay)) problems.Add("--replay needs the name of a recording file");
+        if (options.ReplayPath != null)
+        {
+            Option[] fromRecording = [_seed, _level, _levels, _sandbox, _autoplay, _script, _dataDir];
+            string[] given = fromRecording.Where(o => result.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
+            if (given.Length > 0)
+                problems.Add($"--replay plays the recording's own seed, level, save and input: leave out {string.Join(", ", given)}");
+        }
+        if (options.RecordPath == null) return;
+        if (string.IsNullOrWhiteSpace(options.RecordPath))
+        {
+            problems.Add("--record needs the name of a file to write");
+            return;
+        }
+        if (options.Headless && options.Autoplay && options.Level == null)
+            problems.Add("--record keeps one level of the bot's run: add --level N");
+        string full = Path.GetFullPath(options.RecordPath);
+        string? folder = Path.GetDirectoryName(full);
+        if (Directory.Exists(full)) problems.Add($"--record cannot write \"{options.RecordPath}\": it is a folder");
+        else if (folder != null && !Directory.Exists(folder)) problems.Add($"--record cannot write \"{options.RecordPath}\": the folder \"{folder}\" does not exist");
     }
 
     private static InputScript? ReadScript(string? name, List<string> problems)

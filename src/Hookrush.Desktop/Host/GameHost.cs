@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Hookrush.Autoplay;
 using Hookrush.Desktop.Input;
 using Hookrush.Desktop.Rendering;
+using Hookrush.Desktop.Replay;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Rendering;
@@ -23,20 +24,25 @@ internal sealed class GameHost : IDisposable
     private readonly bool _automated;
     private readonly CanvasDrawer _canvases = new();
     private readonly ScreenPulseHaptics _haptics = new();
+    private readonly ReplaySession? _session;
     private int _targetFrameRate = -1;
     private bool _paused;
     private bool _soundWasPaused;
 
     /// <summary>A host for the loop, reading the window's devices, with the bot's taps (or what player lays over
-    /// the devices) and the script on top of them when asked for.</summary>
-    public GameHost(GameLoop loop, bool automated, InputScript? script = null, bool autoplay = false, Func<IInputSource, IInputSource>? player = null)
+    /// the devices) and the script on top of them when asked for; recorded, or replaced by a recording, when a
+    /// session is given.</summary>
+    public GameHost(GameLoop loop, bool automated, InputScript? script = null, bool autoplay = false,
+        Func<IInputSource, IInputSource>? player = null, ReplaySession? session = null)
     {
         _loop = loop;
         _world = RenderWorld.Of(loop);
         _automated = automated;
+        _session = session;
         IInputSource devices = autoplay ? new AutoplayInput(loop, new RaylibInputSource()) : new RaylibInputSource();
         if (player != null) devices = player(devices);
-        LoopInput.Attach(loop, InputScriptSource.Over(devices, script, loop));
+        IInputSource input = InputScriptSource.Over(devices, script, loop);
+        LoopInput.Attach(loop, session?.Input(loop, input) ?? input);
         loop.AddSystem(_haptics);
         UpdateScreenSize();
     }
@@ -54,7 +60,8 @@ internal sealed class GameHost : IDisposable
         UpdateScreenSize();
         FollowFocus();
         long start = Stopwatch.GetTimestamp();
-        if (!_paused) _loop.Tick(_automated ? HeadlessRunner.FrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+        float frameTime = _automated ? HeadlessRunner.FrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+        if (!_paused) _loop.Tick(_session?.FrameTime(frameTime) ?? frameTime);
         long ticked = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Renderer.Render(_loop, _world.ScreenWidth, _world.ScreenHeight);

@@ -42,6 +42,12 @@ internal sealed record HostOptions
     /// <summary>Random taps, drags and keys the monkey sends over the game's screens, or null.</summary>
     public int? Monkey { get; init; }
 
+    /// <summary>Write the seed and every frame's input to this file, or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording back in place of the devices, with its seed, level and save, or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Check the level files and exit instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 

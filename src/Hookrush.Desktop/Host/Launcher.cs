@@ -1,5 +1,6 @@
 using Hookrush.Autoplay;
 using Hookrush.Desktop.Audio;
+using Hookrush.Desktop.Replay;
 using Hookrush.Desktop.Sandbox;
 using Hookrush.Game.Core;
 using Hookrush.Game.Core.Levels;
@@ -16,19 +17,43 @@ namespace Hookrush.Desktop.Host;
 internal static class Launcher
 {
     /// <summary>0 when the run ended normally (for the bot's run: every level won), 1 when no window could be
-    /// opened, the screenshot not written, the level asked for cannot be played or the bot lost a level.</summary>
+    /// opened, the screenshot not written, the level asked for cannot be played, the bot lost a level, a recording
+    /// could not be read or written, or a replay parted from its recording.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
         var log = new ConsoleLog();
+        Recording? recording = null;
+        if (options.ReplayPath != null)
+        {
+            // The recording says how the game was started: its seed and its level or sandbox.
+            if ((recording = Recording.Read(options.ReplayPath, out string problem)) == null)
+            {
+                error.WriteLine($"Hookrush: {problem}");
+                return 1;
+            }
+            options = recording.Apply(options);
+        }
         using var loop = new GameLoop(options.Seed, log);
         loop.AddSystem(new Analytics(log));
+        // A replay plays on its own copy of the save it was recorded on.
+        string? dataFolder = recording == null ? DataDirectory(options, log) : null;
+        using ReplaySession? session = recording != null ? ReplaySession.Replay(options.ReplayPath!, recording, output, error)
+            : options.RecordPath != null ? ReplaySession.Record(options.RecordPath, options.Seed, options.Level, options.Sandbox, dataFolder!, output, error)
+            : null;
+        if (options.RecordPath != null && session == null) return 1;
         // A damaged store file is put aside and reported here, once, before anything is played.
-        Progress.Store = new ProgressStore(DataDirectory(options, log), log, ProgressKeys.DescribeReset);
+        Progress.Store = new ProgressStore(session?.SaveFolder ?? dataFolder!, log, ProgressKeys.DescribeReset);
         SandboxScenes.Register(loop);
         IReadOnlyList<int> levels = LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
-        if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, options, output, error);
+        int code = Play(loop, levels, options, session, log, output, error);
+        return session?.Finish(loop, code) ?? code;
+    }
+
+    private static int Play(GameLoop loop, IReadOnlyList<int> levels, HostOptions options, ReplaySession? session, ILog log, TextWriter output, TextWriter error)
+    {
+        if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, options, session, output, error);
         if (ChooseScene(options, levels, log, error) is not { } scene) return 1;
-        if (options.Headless) return options.Monkey != null ? MonkeyLaunch.Headless(loop, scene, options, output) : RunHeadless(loop, scene, options);
+        if (options.Headless) return options.Monkey != null ? MonkeyLaunch.Headless(loop, scene, options, output) : RunHeadless(loop, scene, options, session);
         if (!Display.Available() || !GameWindow.Open(options.Windowed, options.Fullscreen))
         {
             error.WriteLine(Display.MissingMessage);
@@ -39,7 +64,7 @@ internal static class Launcher
         if (sound != null) loop.AddSystem(new AudioSystem(sound));
         try
         {
-            return options.Monkey != null ? MonkeyLaunch.Windowed(loop, scene, options, output) : RunWindowed(loop, scene, options, error);
+            return options.Monkey != null ? MonkeyLaunch.Windowed(loop, scene, options, output) : RunWindowed(loop, scene, options, session, error);
         }
         finally
         {
@@ -78,10 +103,11 @@ internal static class Launcher
         $"Hookrush: there is no playable {LevelFile.SceneName(level)}; the playable levels are {(levels.Count == 0 ? "none" : string.Join(", ", levels))}";
 
     /// <summary>The bot plays each level asked for (all of them when none is) and prints a line per level.</summary>
-    private static int PlayLevels(GameLoop loop, IReadOnlyList<int> levels, HostOptions options, TextWriter output, TextWriter error)
+    private static int PlayLevels(GameLoop loop, IReadOnlyList<int> levels, HostOptions options, ReplaySession? session, TextWriter output, TextWriter error)
     {
         var bot = new AutoplayInput(loop, new ScriptedInput());
-        LoopInput.Attach(loop, InputScriptSource.Over(bot, options.Script, loop));
+        IInputSource input = InputScriptSource.Over(bot, options.Script, loop);
+        LoopInput.Attach(loop, session?.Input(loop, input) ?? input);
         IEnumerable<int> asked = options.Levels?.Numbers ?? (options.Level is { } one ? [one] : levels);
         bool allWon = levels.Count > 0;
         foreach (int level in asked)
@@ -107,24 +133,26 @@ internal static class Launcher
         if (options.Level != null && FadeManager.instance is { } fade) fade.LoadSave = false;
     }
 
-    private static int RunHeadless(GameLoop loop, string scene, HostOptions options)
+    private static int RunHeadless(GameLoop loop, string scene, HostOptions options, ReplaySession? session)
     {
         // No devices: the input model reads a script that nobody plays, on the portrait reference screen,
-        // and whatever --script plays on top of it.
-        LoopInput.Attach(loop, InputScriptSource.Over(new ScriptedInput(), options.Script, loop));
+        // and whatever --script plays on top of it; or the recording being replayed.
+        IInputSource input = InputScriptSource.Over(new ScriptedInput(), options.Script, loop);
+        LoopInput.Attach(loop, session?.Input(loop, input) ?? input);
         Open(loop, scene, options);
-        for (int frame = 0; options.Frames == null || frame < options.Frames; frame++) loop.Tick(HeadlessRunner.FrameTime);
+        for (int frame = 0; (options.Frames == null || frame < options.Frames) && session?.Finished != true; frame++)
+            loop.Tick(session?.FrameTime(HeadlessRunner.FrameTime) ?? HeadlessRunner.FrameTime);
         loop.Quit();
         return 0;
     }
 
-    private static int RunWindowed(GameLoop loop, string scene, HostOptions options, TextWriter error)
+    private static int RunWindowed(GameLoop loop, string scene, HostOptions options, ReplaySession? session, TextWriter error)
     {
-        using var host = new GameHost(loop, options.Automated, options.Script, options.Autoplay);
+        using var host = new GameHost(loop, options.Automated, options.Script, options.Autoplay, session: session);
         Open(loop, scene, options);
         try
         {
-            for (int frame = 0; !Raylib_cs.Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames); frame++)
+            for (int frame = 0; !Raylib_cs.Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames) && session?.Finished != true; frame++)
                 host.RunFrame(frame == options.Frames - 1 ? options.ScreenshotPath : null);
         }
         catch (IOException problem)

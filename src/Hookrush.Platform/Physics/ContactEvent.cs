@@ -6,6 +6,10 @@ namespace Hookrush.Platform.Physics;
 internal struct ContactEvent
 {
     public bool Begins;
+
+    /// <summary>Its place among the step's events as Jitter2 raised them.</summary>
+    public int Sequence;
+
     public Collider First;
     public Collider Second;
 

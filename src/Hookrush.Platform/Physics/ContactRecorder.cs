@@ -37,6 +37,7 @@ internal sealed class ContactRecorder
     public void Dispatch()
     {
         _last = null;
+        if (_events.Count > 1) _events.Sort(ContactEventOrder.ByPair);
         Span<ContactPoint> points = stackalloc ContactPoint[Collision.MaxContacts];
         for (int i = 0; i < _events.Count; i++)
         {
@@ -64,7 +65,7 @@ internal sealed class ContactRecorder
         if (arbiter == _last && begins == _lastBegins) return;
         _last = arbiter;
         _lastBegins = begins;
-        var e = new ContactEvent { Begins = begins };
+        var e = new ContactEvent { Begins = begins, Sequence = _events.Count };
         if (begins)
         {
             ref ContactData data = ref arbiter.Handle.Data;

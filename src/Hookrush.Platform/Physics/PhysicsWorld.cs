@@ -12,7 +12,8 @@ namespace Hookrush.Platform.Physics;
 /// <summary>
 /// The loop's physics: one Jitter2 world stepped after the FixedUpdate behaviours of every fixed step.
 /// Before the step it takes up nodes that game code moved; after it, nodes follow their bodies, and trigger
-/// and collision callbacks run. Stepping is single-threaded unless MultiThreaded is set, so a seed replays.
+/// and collision callbacks run. Stepping is single-threaded unless MultiThreaded is set, and solved in a
+/// repeatable order, so a seed replays in any launch.
 /// </summary>
 public sealed class PhysicsWorld : ILoopSystem, IDisposable
 {
@@ -42,6 +43,10 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
         _contacts = new ContactRecorder(_collidersByShapeId);
         _rays = new RayQuery(this);
         _world.SubstepCount = 2;
+        // Jitter2 meets its pairs in an order seeded afresh by every process (its pair set hashes with
+        // System.HashCode); its deterministic solver orders contacts by their keys instead, so a seed and
+        // its input replay the same game in any launch.
+        _world.SolveMode = SolveMode.Deterministic;
         _world.BroadPhaseFilter = new ContactFilter(this);
         StepDt = loop.Time.FixedDeltaTime;
     }

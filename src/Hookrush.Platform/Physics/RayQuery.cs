@@ -11,6 +11,7 @@ internal sealed class RayQuery
 {
     private readonly PhysicsWorld _world;
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly NearestFirst _nearestFirst = new();
     private readonly DynamicTree.RayCastFilterPre _inMask;
     private readonly DynamicTree.RayCastFilterPost _outsideOrigin;
     private int _mask;
@@ -52,6 +53,7 @@ internal sealed class RayQuery
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.Jitter.DynamicTree.Query(ref sink, box);
+        _nearestFirst.Sort(_candidates, centre);
         var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-5f));
         for (int i = 0; i < _candidates.Count; i++)
         {

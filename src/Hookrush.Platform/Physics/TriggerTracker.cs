@@ -13,6 +13,7 @@ namespace Hookrush.Platform.Physics;
 internal sealed class TriggerTracker
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly NearestFirst _nearestFirst = new();
     private HashSet<long> _current = new();
     private HashSet<long> _previous = new();
     private List<(Collider A, Collider B)> _currentPairs = new();
@@ -48,6 +49,7 @@ internal sealed class TriggerTracker
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         tree.Query(ref sink, shape.WorldBoundingBox);
+        _nearestFirst.Sort(_candidates, shape.WorldBoundingBox.Center.ToNumerics());
         for (int i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not ColliderShape other || !Qualifies(world, trigger, other.Owner)) continue;
