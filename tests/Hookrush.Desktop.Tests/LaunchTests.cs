@@ -24,6 +24,36 @@ public class LaunchTests
         Assert.True(run.ExitCode == 0, run.Error);
     }
 
+    [Theory]
+    [InlineData("hud-win")]
+    [InlineData("hud-gift")]
+    [InlineData("range")]
+    [InlineData("default")]
+    public void A_sandbox_neither_reads_nor_writes_the_players_progress(string sandbox)
+    {
+        string data = Directory.CreateTempSubdirectory("hookrush-data-").FullName;
+        try
+        {
+            // A damaged file would be moved aside by any read, and a left-over one deleted.
+            File.WriteAllText(Path.Combine(data, "qzdt.json"), "{ \"ints\": { \"qzHookrushCoins\": ");
+            File.WriteAllText(Path.Combine(data, "qzdt.json.tmp"), "{}");
+            Dictionary<string, string> before = Files(data);
+
+            GameProcess.Result run = GameProcess.Run(["--headless", "--sandbox", sandbox, "--frames", "90"],
+                environment: new Dictionary<string, string?> { ["HOOKRUSH_DATA_DIR"] = data });
+
+            Assert.True(run.ExitCode == 0, run.Error);
+            Assert.Equal(before, Files(data));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static Dictionary<string, string> Files(string folder) =>
+        Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToDictionary(p => p, p => File.Exists(p) ? File.ReadAllText(p) : "(folder)");
+
     [Fact]
     public void Wrong_options_print_the_usage_and_exit_2()
     {

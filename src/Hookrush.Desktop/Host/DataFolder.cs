@@ -1,0 +1,45 @@
+using Hookrush.Platform.Services;
+using Hookrush.Platform.Storage;
+
+namespace Hookrush.Desktop.Host;
+
+/// <summary>The folder a run keeps its progress in. The player's save is for real play only: the bot, unless a
+/// folder is named for it, and every sandbox get a fresh folder of their own, removed when the run ends.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    private readonly bool _throwAway;
+
+    private DataFolder(string path, bool throwAway)
+    {
+        Path = path;
+        _throwAway = throwAway;
+    }
+
+    public string Path { get; }
+
+    public static DataFolder For(HostOptions options, ILog log)
+    {
+        // A sandbox shows the platform, not the player's game, so it never reads or writes the player's progress.
+        if (options.Sandbox != null) return Fresh();
+        bool named = options.DataDir != null || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(ProgressStore.DataDirectoryVariable));
+        if (!options.Autoplay || named) return new DataFolder(ProgressStore.ResolveDataDirectory(options.DataDir), throwAway: false);
+        DataFolder fresh = Fresh();
+        log.Write($"the bot plays on a save of its own in {fresh.Path}; --data-dir keeps it elsewhere");
+        return fresh;
+    }
+
+    public void Dispose()
+    {
+        if (!_throwAway) return;
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            // Left in the temporary folder, where the system clears it in time.
+        }
+    }
+
+    private static DataFolder Fresh() => new(Directory.CreateTempSubdirectory("hookrush-run-").FullName, throwAway: true);
+}
