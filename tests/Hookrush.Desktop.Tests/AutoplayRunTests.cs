@@ -73,13 +73,15 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { 2 }, "there is no playable LEVEL 1; the playable levels are 2")]
-    [InlineData(new int[0], "there are no playable levels in")]
-    public void A_gap_or_no_level_files_is_said_and_the_run_exits_1(int[] files, string complaint)
+    [InlineData(new[] { 2 }, null, "there is no playable LEVEL 1; the playable levels are 2")]
+    [InlineData(new[] { 1 }, 2, "there is no playable LEVEL 2; the playable levels are 1")]
+    [InlineData(new int[0], null, "there are no playable levels in")]
+    public void A_gap_a_refused_last_file_or_no_level_files_is_said_and_the_run_exits_1(int[] files, int? broken, string complaint)
     {
         string levels = Directory.CreateDirectory(Path.Combine(_data, "levels")).FullName;
         foreach (int number in files)
             File.Copy(Path.Combine(AppContext.BaseDirectory, "Levels", $"LEVEL {number}.json"), Path.Combine(levels, $"LEVEL {number}.json"));
+        if (broken != null) File.WriteAllText(Path.Combine(levels, $"LEVEL {broken}.json"), "{ not a level");
 
         GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels-dir", levels, "--data-dir", _data]);
 

@@ -100,8 +100,8 @@ internal static class Launcher
         }
         var bot = new AutoplayInput(loop, new ScriptedInput());
         LoopInput.Attach(loop, InputScriptSource.Over(bot, options.Script, loop));
-        // All levels run from LEVEL 1 without a gap, so a missing or refused file in between is one not played.
-        LevelRange asked = options.Levels ?? (options.Level is { } one ? new LevelRange(one, one) : new LevelRange(1, levels[^1]));
+        // All levels run from LEVEL 1 to the last file without a gap, so a missing or refused file is one not played.
+        LevelRange asked = options.Levels ?? (options.Level is { } one ? new LevelRange(one, one) : new LevelRange(1, Math.Max(levels[^1], HighestFile(folder))));
         bool allWon = true;
         for (int level = asked.First; ;)
         {
@@ -126,6 +126,19 @@ internal static class Launcher
         }
         loop.Quit();
         return allWon ? 0 : 1;
+    }
+
+    /// <summary>The highest level number a file of the folder is named for, refused files too; 0 for none.</summary>
+    private static int HighestFile(string folder)
+    {
+        try
+        {
+            return Directory.GetFiles(folder, "*" + LevelFile.Extension).Select(p => LevelFile.NumberOf(Path.GetFileName(p)) ?? 0).DefaultIfEmpty().Max();
+        }
+        catch (Exception listing) when (listing is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>Loads the scene; a level asked for by number is played as asked, not the stored one.</summary>
