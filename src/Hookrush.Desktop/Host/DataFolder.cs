@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hookrush.Platform.Services;
 using Hookrush.Platform.Storage;
 
@@ -8,11 +9,16 @@ namespace Hookrush.Desktop.Host;
 internal sealed class DataFolder : IDisposable
 {
     private readonly bool _throwAway;
+    private readonly List<PosixSignalRegistration> _signals = new();
 
     private DataFolder(string path, bool throwAway)
     {
         Path = path;
         _throwAway = throwAway;
+        // Stopped from the terminal, the run ends without unwinding: remove the folder on the way out.
+        if (throwAway)
+            foreach (PosixSignal signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+                _signals.Add(PosixSignalRegistration.Create(signal, _ => Remove()));
     }
 
     public string Path { get; }
@@ -30,7 +36,12 @@ internal sealed class DataFolder : IDisposable
 
     public void Dispose()
     {
-        if (!_throwAway) return;
+        foreach (PosixSignalRegistration signal in _signals) signal.Dispose();
+        if (_throwAway) Remove();
+    }
+
+    private void Remove()
+    {
         try
         {
             Directory.Delete(Path, recursive: true);
