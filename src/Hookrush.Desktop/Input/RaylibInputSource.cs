@@ -8,9 +8,9 @@ namespace Hookrush.Desktop.Input;
 /// <summary>
 /// The window's mouse, touch points and keyboard as the input model reads them, in pixels with the
 /// origin at the bottom left. Escape is the back key, so it no longer closes the window. A lost focus
-/// gives up every finger (Canceled) and lets go of every key and button. A press let go before the frame
-/// reads it (a fast click, a touchpad tap, a quick key) reads as held on that frame, so that it is seen
-/// going down and, on the next frame, up. Create it after the window opens.
+/// gives up every finger (Canceled) and lets go of every key and button. A click let go before the frame
+/// reads it (a fast click, a touchpad tap) reads as held on that frame, so that it is seen going down and,
+/// on the next frame, up. Create it after the window opens.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -33,7 +33,6 @@ public sealed class RaylibInputSource : IInputSource
     private static readonly Raylib_cs.MouseButton[] AllButtons = Enum.GetValues<Raylib_cs.MouseButton>();
 
     private readonly List<RawPointer> _lastTouches = new();
-    private readonly HashSet<KeyboardKey> _keysPressed = new();
     private bool _marked;
 
     public RaylibInputSource() => Raylib.SetExitKey(KeyboardKey.Null);
@@ -58,11 +57,8 @@ public sealed class RaylibInputSource : IInputSource
             state.SetButton(button, Raylib.IsMouseButtonDown(raylib));
         // The gesture does not say which button it was: the left one, which clicks and taps.
         if (quickClick) state.SetButton(MouseButton.Left, true);
-        // Every key press of the frame is queued, also one already let go.
-        _keysPressed.Clear();
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
         foreach ((Key key, KeyboardKey raylib) in Keys)
-            state.SetKey(key, Raylib.IsKeyDown(raylib) || _keysPressed.Contains(raylib));
+            state.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
         ReadTouches(state, mouse, height);
     }
 
