@@ -51,6 +51,25 @@ public class LaunchTests
         }
     }
 
+    [Fact]
+    public void Check_levels_checks_the_folder_levels_dir_names()
+    {
+        string levels = Directory.CreateTempSubdirectory("hookrush-levels-").FullName;
+        try
+        {
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "Levels", "LEVEL 2.json"), Path.Combine(levels, "LEVEL 2.json"));
+
+            GameProcess.Result run = GameProcess.Run(["--check-levels", "--levels-dir", levels]);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.StartsWith("LEVEL 1.json: missing", run.Output);
+        }
+        finally
+        {
+            Directory.Delete(levels, recursive: true);
+        }
+    }
+
     private static Dictionary<string, string> Files(string folder) =>
         Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToDictionary(p => p, p => File.Exists(p) ? File.ReadAllText(p) : "(folder)");
 
