@@ -29,23 +29,25 @@ internal sealed class FakeInputDisplay : IDisposable
         : !NativeLibrary.TryLoad(XTest, out _) || !NativeLibrary.TryLoad(X11, out _) ? $"{XTest} or {X11} is missing, so no mouse events can be sent"
         : null;
 
-    /// <summary>Starts Xvfb on a free display number with a 1280x1024 screen and connects to it.</summary>
+    /// <summary>Starts Xvfb with a 1280x1024 screen on a display number it finds free itself (so that runs side by
+    /// side cannot pick the same one) and connects to it.</summary>
     public static FakeInputDisplay Start()
     {
-        int number = Enumerable.Range(140, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
-        string name = $":{number}";
         var start = new ProcessStartInfo(FindOnPath("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
         Process server = Process.Start(start)!;
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        // The server writes its display number once it takes connections.
+        Task<string?> number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out int display))
         {
+            string name = $":{display}";
             IntPtr connection = XOpenDisplay(name);
             if (connection != IntPtr.Zero) return new FakeInputDisplay(name, server, connection);
-            Thread.Sleep(50);
         }
         server.Kill();
-        throw new TimeoutException($"Xvfb did not answer on {name}");
+        throw new InvalidOperationException("Xvfb did not start a display");
     }
 
     /// <summary>Waits for a window of the given size to be shown and returns its top left corner on the screen.</summary>
