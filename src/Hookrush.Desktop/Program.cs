@@ -7,6 +7,6 @@ public static class Program
 {
     public static int Main(string[] args) =>
         new CommandLine().Run(args, options => options.CheckLevels
-            ? LevelCheck.Run(LevelLibrary.DefaultFolder, Console.Out)
+            ? LevelCheck.Run(options.LevelsDir ?? LevelLibrary.DefaultFolder, Console.Out)
             : Launcher.Run(options, Console.Out, Console.Error), Console.Out, Console.Error);
 }

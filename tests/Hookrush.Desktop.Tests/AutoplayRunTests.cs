@@ -29,18 +29,29 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.True(store.RootElement.GetProperty("maps").GetProperty("qzHookrushPlayerGuns").GetProperty("1").GetBoolean());
     }
 
-    [Fact]
-    public void Without_a_data_folder_the_bot_leaves_the_players_own_save_alone()
+    [Theory]
+    [InlineData("1", null, 0)]
+    [InlineData("1", "   ", 0)]
+    [InlineData("99", null, 1)]
+    // The data folder variable is where the player keeps the save: only --data-dir names the bot's.
+    [InlineData("1", "player", 0)]
+    public void Without_a_data_folder_the_bot_leaves_the_players_own_save_alone_and_removes_its_own(string level, string? variable, int exitCode)
     {
         string home = Directory.CreateTempSubdirectory("hookrush-home-").FullName;
+        string temporary = Directory.CreateDirectory(Path.Combine(home, "tmp")).FullName;
+        string? playerFolder = variable == "player" ? Directory.CreateDirectory(Path.Combine(home, "player")).FullName : null;
+        const string playerSave = """{"ints":{"qzHookrushLastLevel":3,"qzHookrushCoins":777}}""";
+        if (playerFolder != null) File.WriteAllText(Path.Combine(playerFolder, "qzdt.json"), playerSave);
         try
         {
-            GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--level", "1"],
-                environment: new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["HOOKRUSH_DATA_DIR"] = null });
+            GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--level", level],
+                environment: new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["HOOKRUSH_DATA_DIR"] = playerFolder ?? variable, ["TMPDIR"] = temporary });
 
-            Assert.True(run.ExitCode == 0, run.Output + run.Error);
+            Assert.True(run.ExitCode == exitCode, run.Output + run.Error);
             Assert.Contains("the bot plays on a save of its own", run.Error);
             Assert.False(File.Exists(Path.Combine(home, ".local", "share", "Hookrush", "qzdt.json")), "the player's save was written");
+            if (playerFolder != null) Assert.Equal(playerSave, File.ReadAllText(Path.Combine(playerFolder, "qzdt.json")));
+            Assert.Empty(Directory.GetDirectories(temporary, "hookrush-*"));
         }
         finally
         {
@@ -54,7 +65,35 @@ public sealed class AutoplayRunTests : IDisposable
         GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--level", "99", "--data-dir", _data]);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("there is no playable LEVEL 99; the playable levels are 1, 2, 3, 4", run.Error);
+        Assert.Contains("there is no playable LEVEL 99; the playable levels are 1 to 4", run.Error);
+    }
+
+    [Fact]
+    public void Levels_far_past_the_last_are_named_once_as_a_range()
+    {
+        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels", "5-999", "--data-dir", _data]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("Hookrush: there are no playable LEVEL 5 to LEVEL 999; the playable levels are 1 to 4",
+            Assert.Single(run.Error.Split('\n'), line => line.Contains("no playable")));
+    }
+
+    [Theory]
+    [InlineData(new[] { 2 }, null, "there is no playable LEVEL 1; the playable levels are 2")]
+    [InlineData(new[] { 1 }, 2, "there is no playable LEVEL 2; the playable levels are 1")]
+    [InlineData(new int[0], null, "there are no playable levels in")]
+    public void A_gap_a_refused_last_file_or_no_level_files_is_said_and_the_run_exits_1(int[] files, int? broken, string complaint)
+    {
+        string levels = Directory.CreateDirectory(Path.Combine(_data, "levels")).FullName;
+        foreach (int number in files)
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "Levels", $"LEVEL {number}.json"), Path.Combine(levels, $"LEVEL {number}.json"));
+        if (broken != null) File.WriteAllText(Path.Combine(levels, $"LEVEL {broken}.json"), "{ not a level");
+
+        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels-dir", levels, "--data-dir", _data]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(complaint, run.Error);
+        Assert.Equal(files.Select(n => $"LEVEL {n}: won"), run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[..l.IndexOf(" in ")]));
     }
 
     [Fact]

@@ -71,7 +71,14 @@ public class CommandLineTests
     [InlineData("--nope", "--nope")]
     [InlineData("720x", "--windowed", "720x")]
     [InlineData("0x100", "--windowed", "0x100")]
-    [InlineData("abc", "--seed", "abc")]
+    [InlineData("--seed takes a whole number such as 42, not \"abc\"", "--seed", "abc")]
+    [InlineData("--seed takes a whole number such as 42, not \"99999999999\"", "--seed", "99999999999")]
+    [InlineData("--level takes a level number such as 3, not \"abc\"", "--level", "abc")]
+    [InlineData("--frames takes a number of frames such as 120, not \"ten\"", "--frames", "ten")]
+    [InlineData("--data-dir takes a folder to keep progress in, not \"\"", "--headless", "--autoplay", "--data-dir", "")]
+    [InlineData("--data-dir takes a folder to keep progress in, not \"   \"", "--headless", "--autoplay", "--data-dir", "   ")]
+    [InlineData("--levels-dir: the folder \"/no/such/levels\" does not exist", "--levels-dir", "/no/such/levels")]
+    [InlineData("it is a folder", "--screenshot", "/", "--frames", "1")]
     [InlineData("cannot be used together", "--windowed", "100x100", "--fullscreen")]
     [InlineData("no window size", "--headless", "--fullscreen")]
     [InlineData("cannot take a --screenshot", "--headless", "--screenshot", "a.png", "--frames", "1")]
@@ -96,13 +103,33 @@ public class CommandLineTests
         Assert.Equal(2, code);
         Assert.Null(options);
         Assert.Contains(complaint, error, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("System.", error);
         Assert.Contains("Usage:", error);
     }
 
     [Fact]
-    public void The_data_folder_is_read_and_left_out_it_is_none()
+    public void A_screenshot_under_a_file_says_it_is_a_file()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            var (code, _, _, error) = Parse("--screenshot", Path.Combine(file, "shots", "a.png"), "--frames", "1");
+
+            Assert.Equal(2, code);
+            Assert.Contains($"\"{file}\" is a file, not a folder", error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void The_data_and_level_folders_are_read_and_left_out_they_are_none()
     {
         Assert.Equal("/tmp/hookrush-progress", Parse("--data-dir", "/tmp/hookrush-progress").Options!.DataDir);
+        Assert.Equal(AppContext.BaseDirectory, Parse("--levels-dir", AppContext.BaseDirectory).Options!.LevelsDir);
         Assert.Null(Parse().Options!.DataDir);
+        Assert.Null(Parse().Options!.LevelsDir);
     }
 }

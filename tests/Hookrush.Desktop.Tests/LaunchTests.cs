@@ -24,6 +24,55 @@ public class LaunchTests
         Assert.True(run.ExitCode == 0, run.Error);
     }
 
+    [Theory]
+    [InlineData("hud-win")]
+    [InlineData("hud-gift")]
+    [InlineData("range")]
+    [InlineData("default")]
+    public void A_sandbox_neither_reads_nor_writes_the_players_progress(string sandbox)
+    {
+        string data = Directory.CreateTempSubdirectory("hookrush-data-").FullName;
+        try
+        {
+            // A damaged file would be moved aside by any read, and a left-over one deleted.
+            File.WriteAllText(Path.Combine(data, "qzdt.json"), "{ \"ints\": { \"qzHookrushCoins\": ");
+            File.WriteAllText(Path.Combine(data, "qzdt.json.tmp"), "{}");
+            Dictionary<string, string> before = Files(data);
+
+            GameProcess.Result run = GameProcess.Run(["--headless", "--sandbox", sandbox, "--frames", "90"],
+                environment: new Dictionary<string, string?> { ["HOOKRUSH_DATA_DIR"] = data });
+
+            Assert.True(run.ExitCode == 0, run.Error);
+            Assert.Equal(before, Files(data));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Check_levels_checks_the_folder_levels_dir_names()
+    {
+        string levels = Directory.CreateTempSubdirectory("hookrush-levels-").FullName;
+        try
+        {
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "Levels", "LEVEL 2.json"), Path.Combine(levels, "LEVEL 2.json"));
+
+            GameProcess.Result run = GameProcess.Run(["--check-levels", "--levels-dir", levels]);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.StartsWith("LEVEL 1.json: missing", run.Output);
+        }
+        finally
+        {
+            Directory.Delete(levels, recursive: true);
+        }
+    }
+
+    private static Dictionary<string, string> Files(string folder) =>
+        Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToDictionary(p => p, p => File.Exists(p) ? File.ReadAllText(p) : "(folder)");
+
     [Fact]
     public void Wrong_options_print_the_usage_and_exit_2()
     {

@@ -20,6 +20,11 @@ internal static class VirtualDisplay
     public static string? NoVirtualDisplayReason =>
         XvfbRun == null ? "xvfb-run is not installed, so there is no screen of known size to open the game's window on (bash .ci/run installs Xvfb)" : null;
 
+    /// <summary>A skipped test's name with the reason in it: dotnet test prints a skip reason only when asked for
+    /// more detail, but the name of every skipped test always.</summary>
+    public static string SkippedName(string file, string test, string reason) =>
+        $"{Path.GetFileNameWithoutExtension(file)}.{test} (skipped: {reason})";
+
     private static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 

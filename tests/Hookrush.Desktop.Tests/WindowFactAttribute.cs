@@ -1,10 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace Hookrush.Desktop.Tests;
 
 /// <summary>A test that opens the game's window; skipped, with the reason, where no display can be had.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string file = "", [CallerMemberName] string test = "")
     {
-        if (VirtualDisplay.NoWindowReason != null) Skip = VirtualDisplay.NoWindowReason;
+        if (VirtualDisplay.NoWindowReason is not { } reason) return;
+        Skip = reason;
+        DisplayName = VirtualDisplay.SkippedName(file, test, reason);
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Hookrush.Desktop.Sandbox;
 using Hookrush.Platform.Storage;
 
@@ -20,10 +21,10 @@ internal sealed class CommandLine
 
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Fill the screen" };
     private readonly Option<bool> _mute = new("--mute") { Description = "No sound" };
-    private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source", HelpName = "N" };
+    private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source", HelpName = "N", CustomParser = a => ParseNumber(a, "a whole number such as 42") };
     private readonly Option<bool> _headless = new("--headless") { Description = "No window: run the loop at a fixed 1/60 s per frame, as fast as possible" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (needs --frames)", HelpName = "FILE" };
-    private readonly Option<int?> _frames = new("--frames") { Description = "Run this many frames, then exit", HelpName = "N" };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Run this many frames, then exit", HelpName = "N", CustomParser = a => ParseNumber(a, "a number of frames such as 120") };
 
     private readonly Option<string?> _sandbox = new("--sandbox")
     {
@@ -38,7 +39,7 @@ internal sealed class CommandLine
         HelpName = "NAME",
     };
 
-    private readonly Option<int?> _level = new("--level") { Description = "Open this level instead of the first", HelpName = "N" };
+    private readonly Option<int?> _level = new("--level") { Description = "Open this level instead of the first", HelpName = "N", CustomParser = a => ParseNumber(a, "a level number such as 3") };
 
     private readonly Option<LevelRange?> _levels = new("--levels")
     {
@@ -69,6 +70,12 @@ internal sealed class CommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> _levelsDir = new("--levels-dir")
+    {
+        Description = "A folder of level files to play (or check) instead of the shipped ones",
+        HelpName = "DIR",
+    };
+
     private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
 
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
@@ -92,6 +99,7 @@ internal sealed class CommandLine
         _root.Options.Add(_monkey);
         _root.Options.Add(_record);
         _root.Options.Add(_replay);
+        _root.Options.Add(_levelsDir);
     }
 
     /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
@@ -138,6 +146,7 @@ internal sealed class CommandLine
             Monkey = result.GetValue(_monkey),
             RecordPath = result.GetValue(_record),
             ReplayPath = result.GetValue(_replay),
+            LevelsDir = result.GetValue(_levelsDir),
         };
         CheckRecording(options, result, problems);
         CheckLevelChoice(options, problems);
@@ -150,6 +159,10 @@ internal sealed class CommandLine
         if (options.Sandbox != null && !SandboxScenes.Names.Contains(options.Sandbox))
             problems.Add($"there is no sandbox \"{options.Sandbox}\"; the sandboxes are {string.Join(", ", SandboxScenes.Names)}");
         if (options.ScreenshotPath != null) CheckScreenshotPath(options.ScreenshotPath, problems);
+        // A blank folder would fall through to the player's own data folder.
+        if (options.DataDir != null && string.IsNullOrWhiteSpace(options.DataDir))
+            problems.Add($"--data-dir takes a folder to keep progress in, not \"{options.DataDir}\"");
+        if (options.LevelsDir != null) CheckLevelsFolder(options.LevelsDir, problems);
         return problems.Count == 0 ? options : null;
     }
 
@@ -209,11 +222,34 @@ internal sealed class CommandLine
     private static void CheckScreenshotPath(string path, List<string> problems)
     {
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) problems.Add($"--screenshot writes PNG files; \"{path}\" does not end in .png");
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null && !Directory.Exists(folder)) problems.Add($"--screenshot cannot write \"{path}\": the folder \"{folder}\" does not exist");
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) problems.Add($"--screenshot cannot write \"{path}\": it is a folder");
+        string? folder = Path.GetDirectoryName(full);
+        if (folder == null || Directory.Exists(folder)) return;
+        // The nearest part of the path that is there says why: a file where a folder should be, or nothing yet.
+        string? there = folder;
+        while (there != null && !Directory.Exists(there) && !File.Exists(there)) there = Path.GetDirectoryName(there);
+        problems.Add(there != null && File.Exists(there)
+            ? $"--screenshot cannot write \"{path}\": \"{there}\" is a file, not a folder"
+            : $"--screenshot cannot write \"{path}\": the folder \"{folder}\" does not exist");
+    }
+
+    private static void CheckLevelsFolder(string folder, List<string> problems)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) problems.Add($"--levels-dir takes a folder of level files, not \"{folder}\"");
+        else if (!Directory.Exists(folder)) problems.Add($"--levels-dir: the folder \"{folder}\" does not exist");
     }
 
     private void WriteUsage(TextWriter writer) => _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer });
+
+    /// <summary>A whole number; anything else is refused in words, with an example of what is wanted.</summary>
+    private static int ParseNumber(ArgumentResult argument, string wanted)
+    {
+        string text = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number)) return number;
+        argument.AddError($"{(argument.Parent as OptionResult)?.Option.Name} takes {wanted}, not \"{text}\"");
+        return 0;
+    }
 
     private static LevelRange? ParseLevelRange(ArgumentResult argument)
     {

@@ -51,6 +51,9 @@ internal sealed record HostOptions
     /// <summary>Check the level files and exit instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 
+    /// <summary>The folder of level files to play, or null for the shipped ones.</summary>
+    public string? LevelsDir { get; init; }
+
     /// <summary>Run by a script or a test rather than a person: fixed 1/60 s frames, no frame cap, no pause on
     /// lost focus, so the same options give the same pictures (and the monkey's seed the same run).</summary>
     public bool Automated => Frames != null || Monkey != null;

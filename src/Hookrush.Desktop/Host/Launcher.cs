@@ -33,25 +33,27 @@ internal static class Launcher
             }
             options = recording.Apply(options);
         }
+        // Made before the loop, so that it is removed only after the loop's last save; a replay brings its own.
+        using DataFolder? data = recording == null ? DataFolder.For(options, log) : null;
         using var loop = new GameLoop(options.Seed, log);
         loop.AddSystem(new Analytics(log));
         // A replay plays on its own copy of the save it was recorded on.
-        string? dataFolder = recording == null ? DataDirectory(options, log) : null;
         using ReplaySession? session = recording != null ? ReplaySession.Replay(options.ReplayPath!, recording, output, error)
-            : options.RecordPath != null ? ReplaySession.Record(options.RecordPath, options.Seed, options.Level, options.Sandbox, dataFolder!, output, error)
+            : options.RecordPath != null ? ReplaySession.Record(options.RecordPath, options.Seed, options.Level, options.Sandbox, data!.Path, output, error)
             : null;
         if (options.RecordPath != null && session == null) return 1;
         // A damaged store file is put aside and reported here, once, before anything is played.
-        Progress.Store = new ProgressStore(session?.SaveFolder ?? dataFolder!, log, ProgressKeys.DescribeReset);
+        Progress.Store = new ProgressStore(session?.SaveFolder ?? data!.Path, log, ProgressKeys.DescribeReset);
         SandboxScenes.Register(loop);
-        IReadOnlyList<int> levels = LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
-        int code = Play(loop, levels, options, session, log, output, error);
+        string levelsFolder = options.LevelsDir ?? LevelLibrary.DefaultFolder;
+        IReadOnlyList<int> levels = LevelScenes.Register(loop, levelsFolder, log);
+        int code = Play(loop, levels, levelsFolder, options, session, log, output, error);
         return session?.Finish(loop, code) ?? code;
     }
 
-    private static int Play(GameLoop loop, IReadOnlyList<int> levels, HostOptions options, ReplaySession? session, ILog log, TextWriter output, TextWriter error)
+    private static int Play(GameLoop loop, IReadOnlyList<int> levels, string levelsFolder, HostOptions options, ReplaySession? session, ILog log, TextWriter output, TextWriter error)
     {
-        if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, options, session, output, error);
+        if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, levelsFolder, options, session, output, error);
         if (ChooseScene(options, levels, log, error) is not { } scene) return 1;
         if (options.Headless) return options.Monkey != null ? MonkeyLaunch.Headless(loop, scene, options, output) : RunHeadless(loop, scene, options, session);
         if (!Display.Available() || !GameWindow.Open(options.Windowed, options.Fullscreen))
@@ -88,42 +90,80 @@ internal static class Launcher
         return SandboxScenes.SceneName(SandboxScenes.DefaultName);
     }
 
-    /// <summary>The progress folder. The bot (and its monkey) never plays on the player's own save: unless --data-dir
-    /// or the data folder variable names one, it gets a fresh folder of its own.</summary>
-    private static string DataDirectory(HostOptions options, ILog log)
+    private static string NoLevel(int level, IReadOnlyList<int> levels) => NoLevels(level, level, levels);
+
+    /// <summary>One line for a run of level numbers that cannot be played, however long it is.</summary>
+    private static string NoLevels(int first, int last, IReadOnlyList<int> levels) =>
+        (first == last ? $"Hookrush: there is no playable {LevelFile.SceneName(first)}" : $"Hookrush: there are no playable {LevelFile.SceneName(first)} to {LevelFile.SceneName(last)}")
+        + $"; the playable levels are {(levels.Count == 0 ? "none" : Runs(levels))}";
+
+    /// <summary>Numbers in order, a run of three or more written "A to B": "1 to 4, 6".</summary>
+    private static string Runs(IReadOnlyList<int> numbers)
     {
-        bool named = options.DataDir != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ProgressStore.DataDirectoryVariable));
-        if (!(options.Autoplay || options.Monkey != null) || named) return ProgressStore.ResolveDataDirectory(options.DataDir);
-        string folder = Directory.CreateTempSubdirectory("hookrush-bot-").FullName;
-        log.Write($"the bot plays on a save of its own in {folder}; --data-dir keeps it elsewhere");
-        return folder;
+        var parts = new List<string>();
+        int start = 0;
+        while (start < numbers.Count)
+        {
+            int end = start;
+            while (end + 1 < numbers.Count && numbers[end + 1] == numbers[end] + 1) end++;
+            if (end - start >= 2) parts.Add($"{numbers[start]} to {numbers[end]}");
+            else for (int i = start; i <= end; i++) parts.Add($"{numbers[i]}");
+            start = end + 1;
+        }
+        return string.Join(", ", parts);
     }
 
-    private static string NoLevel(int level, IReadOnlyList<int> levels) =>
-        $"Hookrush: there is no playable {LevelFile.SceneName(level)}; the playable levels are {(levels.Count == 0 ? "none" : string.Join(", ", levels))}";
-
-    /// <summary>The bot plays each level asked for (all of them when none is) and prints a line per level.</summary>
-    private static int PlayLevels(GameLoop loop, IReadOnlyList<int> levels, HostOptions options, ReplaySession? session, TextWriter output, TextWriter error)
+    /// <summary>The bot plays each level asked for (all of them, from LEVEL 1 on, when none is) and prints a line
+    /// per level; a run of levels that cannot be played is named once, and fails the run.</summary>
+    private static int PlayLevels(GameLoop loop, IReadOnlyList<int> levels, string folder, HostOptions options, ReplaySession? session, TextWriter output, TextWriter error)
     {
+        if (levels.Count == 0)
+        {
+            error.WriteLine($"Hookrush: there are no playable levels in \"{folder}\", so the bot has nothing to play");
+            return 1;
+        }
         var bot = new AutoplayInput(loop, new ScriptedInput());
         IInputSource input = InputScriptSource.Over(bot, options.Script, loop);
         LoopInput.Attach(loop, session?.Input(loop, input) ?? input);
-        IEnumerable<int> asked = options.Levels?.Numbers ?? (options.Level is { } one ? [one] : levels);
-        bool allWon = levels.Count > 0;
-        foreach (int level in asked)
+        // All levels run from LEVEL 1 to the last file without a gap, so a missing or refused file is one not played.
+        LevelRange asked = options.Levels ?? (options.Level is { } one ? new LevelRange(one, one) : new LevelRange(1, Math.Max(levels[^1], HighestFile(folder))));
+        bool allWon = true;
+        for (int level = asked.First; ;)
         {
-            if (!levels.Contains(level))
+            if (levels.Contains(level))
             {
-                error.WriteLine(NoLevel(level, levels));
-                allWon = false;
-                continue;
+                LevelOutcome outcome = LevelRun.Play(loop, bot, level);
+                output.WriteLine(outcome.Line);
+                allWon &= outcome.Won;
             }
-            LevelOutcome outcome = LevelRun.Play(loop, bot, level);
-            output.WriteLine(outcome.Line);
-            allWon &= outcome.Won;
+            else
+            {
+                // Up to the next playable level, so that a range far past the last level is said once.
+                int last = asked.Last;
+                foreach (int playable in levels)
+                    if (playable > level) { last = Math.Min(last, playable - 1); break; }
+                error.WriteLine(NoLevels(level, last, levels));
+                allWon = false;
+                level = last;
+            }
+            if (level >= asked.Last) break;
+            level++;
         }
         loop.Quit();
         return allWon ? 0 : 1;
+    }
+
+    /// <summary>The highest level number a file of the folder is named for, refused files too; 0 for none.</summary>
+    private static int HighestFile(string folder)
+    {
+        try
+        {
+            return Directory.GetFiles(folder, "*" + LevelFile.Extension).Select(p => LevelFile.NumberOf(Path.GetFileName(p)) ?? 0).DefaultIfEmpty().Max();
+        }
+        catch (Exception listing) when (listing is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>Loads the scene; a level asked for by number is played as asked, not the stored one.</summary>

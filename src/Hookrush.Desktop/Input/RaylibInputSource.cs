@@ -8,7 +8,9 @@ namespace Hookrush.Desktop.Input;
 /// <summary>
 /// The window's mouse, touch points and keyboard as the input model reads them, in pixels with the
 /// origin at the bottom left. Escape is the back key, so it no longer closes the window. A lost focus
-/// gives up every finger (Canceled) and lets go of every key and button. Create it after the window opens.
+/// gives up every finger (Canceled) and lets go of every key and button. A click let go before the frame
+/// reads it (a fast click, a touchpad tap) reads as held on that frame, so that it is seen going down and,
+/// on the next frame, up. Create it after the window opens.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -21,7 +23,17 @@ public sealed class RaylibInputSource : IInputSource
         (MouseButton.Middle, Raylib_cs.MouseButton.Middle),
     };
 
+    // raylib keeps only where each button stands after a frame's events, so a press and release that come in
+    // one frame leave no trace there. Its gesture recognizer sees each press and release as it comes, though,
+    // and nothing else changes a gesture it does not make itself: marked after every read, the mark is gone
+    // after any frame in which a button went down or up.
+    private const Gesture Mark = Gesture.PinchIn;
+    private const uint SetGestureEvent = 17;
+
+    private static readonly Raylib_cs.MouseButton[] AllButtons = Enum.GetValues<Raylib_cs.MouseButton>();
+
     private readonly List<RawPointer> _lastTouches = new();
+    private bool _marked;
 
     public RaylibInputSource() => Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -32,6 +44,7 @@ public sealed class RaylibInputSource : IInputSource
         state.ScreenHeight = height;
         Vector2 mouse = Raylib.GetMousePosition();
         state.MousePosition = new Vector2(mouse.X, height - mouse.Y);
+        bool quickClick = QuickClick();
         if (!Raylib.IsWindowFocused())
         {
             CancelTouches(state);
@@ -40,12 +53,27 @@ public sealed class RaylibInputSource : IInputSource
         Vector2 delta = Raylib.GetMouseDelta();
         state.MouseDelta = new Vector2(delta.X, -delta.Y);
         state.MouseWheel = Raylib.GetMouseWheelMove();
-        // A press and release inside one frame still reads as held for that frame.
         foreach ((MouseButton button, Raylib_cs.MouseButton raylib) in Buttons)
-            state.SetButton(button, Raylib.IsMouseButtonDown(raylib) || Raylib.IsMouseButtonPressed(raylib));
+            state.SetButton(button, Raylib.IsMouseButtonDown(raylib));
+        // The gesture does not say which button it was: the left one, which clicks and taps.
+        if (quickClick) state.SetButton(MouseButton.Left, true);
         foreach ((Key key, KeyboardKey raylib) in Keys)
             state.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
         ReadTouches(state, mouse, height);
+    }
+
+    /// <summary>Whether a button went down and up again since the last read: the mark is gone, yet no button
+    /// reads pressed or released. Marks anew for the next read.</summary>
+    private bool QuickClick()
+    {
+        bool changed = _marked && Raylib.GetGestureDetected() != Mark;
+        bool seen = false;
+        foreach (Raylib_cs.MouseButton button in AllButtons) seen |= Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonReleased(button);
+        var mark = new AutomationEvent { Type = SetGestureEvent };
+        unsafe { mark.Params[0] = (int)Mark; }
+        Raylib.PlayAutomationEvent(mark);
+        _marked = true;
+        return changed && !seen;
     }
 
     public void SetCursor(bool locked, bool visible)

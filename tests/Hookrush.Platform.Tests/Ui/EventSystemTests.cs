@@ -36,6 +36,27 @@ public class EventSystemTests
         Assert.Equal(clicks, _clicks.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_let_go_before_the_frame_reads_it_still_clicks_once(bool mouse)
+    {
+        if (mouse)
+        {
+            _ui.Script.MoveMouse(OnButton);
+            _ui.Script.MouseDown(Hookrush.Platform.Input.MouseButton.Left);
+            _ui.Script.MouseUp(Hookrush.Platform.Input.MouseButton.Left);
+        }
+        else
+        {
+            _ui.Script.Press(0, OnButton);
+            _ui.Script.Release(0);
+        }
+        _ui.Steps(3);
+
+        Assert.Single(_clicks);
+    }
+
     [Fact]
     public void Leaving_the_button_and_coming_back_before_the_release_still_clicks()
     {

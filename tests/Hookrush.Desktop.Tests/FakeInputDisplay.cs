@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Hookrush.Desktop.Tests;
+
+/// <summary>A virtual display of the tests' own, started with Xvfb, into which the tests send mouse events as a
+/// person's mouse would (through the X test extension), to reach the game's window as the devices do.</summary>
+internal sealed class FakeInputDisplay : IDisposable
+{
+    private const string X11 = "libX11.so.6", XTest = "libXtst.so.6";
+    private const int IsViewable = 2;
+
+    private readonly Process _server;
+    private readonly IntPtr _connection;
+
+    private FakeInputDisplay(string name, Process server, IntPtr connection)
+    {
+        Name = name;
+        _server = server;
+        _connection = connection;
+    }
+
+    /// <summary>The display's name, for DISPLAY.</summary>
+    public string Name { get; }
+
+    /// <summary>Why no such display can be made here, or null when one can.</summary>
+    public static string? MissingReason =>
+        FindOnPath("Xvfb") == null ? "Xvfb is not installed, so there is no display to send mouse events into (bash .ci/run installs Xvfb)"
+        : !NativeLibrary.TryLoad(XTest, out _) || !NativeLibrary.TryLoad(X11, out _) ? $"{XTest} or {X11} is missing, so no mouse events can be sent"
+        : null;
+
+    /// <summary>Starts Xvfb with a 1280x1024 screen on a display number it finds free itself (so that runs side by
+    /// side cannot pick the same one) and connects to it.</summary>
+    public static FakeInputDisplay Start()
+    {
+        var start = new ProcessStartInfo(FindOnPath("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        Process server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        // The server writes its display number once it takes connections.
+        Task<string?> number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out int display))
+        {
+            string name = $":{display}";
+            IntPtr connection = XOpenDisplay(name);
+            if (connection != IntPtr.Zero) return new FakeInputDisplay(name, server, connection);
+        }
+        server.Kill();
+        throw new InvalidOperationException("Xvfb did not start a display");
+    }
+
+    /// <summary>Waits for a window of the given size to be shown and returns its top left corner on the screen.</summary>
+    public unsafe (int X, int Y) WaitForWindow(int width, int height, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        byte* attributes = stackalloc byte[256];
+        while (clock.Elapsed < timeout)
+        {
+            XQueryTree(_connection, XDefaultRootWindow(_connection), out _, out _, out IntPtr children, out uint count);
+            try
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    if (XGetWindowAttributes(_connection, ((IntPtr*)children)[i], attributes) == 0) continue;
+                    // XWindowAttributes on 64-bit Linux: x, y, width, height first; map_state at byte 92.
+                    int* fields = (int*)attributes;
+                    if (fields[2] == width && fields[3] == height && *(int*)(attributes + 92) == IsViewable) return (fields[0], fields[1]);
+                }
+            }
+            finally
+            {
+                if (children != IntPtr.Zero) XFree(children);
+            }
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException($"no {width}x{height} window was shown on {Name} within {timeout}");
+    }
+
+    /// <summary>Moves the pointer to a screen point, then presses and lets go of the left button at once, as a
+    /// touchpad tap does: both reach the window together, within one of its frames.</summary>
+    public void Click(int x, int y)
+    {
+        XTestFakeMotionEvent(_connection, -1, x, y, 0);
+        XFlush(_connection);
+        Thread.Sleep(200);
+        XTestFakeButtonEvent(_connection, 1, true, 0);
+        XTestFakeButtonEvent(_connection, 1, false, 0);
+        XFlush(_connection);
+    }
+
+    public void Dispose()
+    {
+        XCloseDisplay(_connection);
+        _server.Kill();
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
+
+    [DllImport(X11)] private static extern IntPtr XOpenDisplay(string name);
+    [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
+    [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
+    [DllImport(X11)] private static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
+    [DllImport(X11)] private static extern unsafe int XGetWindowAttributes(IntPtr display, IntPtr window, byte* attributes);
+    [DllImport(X11)] private static extern int XFree(IntPtr data);
+    [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(XTest)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+    [DllImport(XTest)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
+}
