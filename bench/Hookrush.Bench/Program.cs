@@ -13,10 +13,12 @@ public static class Program
                 return RenderBench.Run();
             case "level":
                 return LevelBench.Run(args.Length > 1 ? args[1] : null);
+            case "headless":
+                return HeadlessBench.Run(args.Length > 1 ? args[1] : null);
             case "stress":
                 return StressBench.Run(args.Length > 1 ? args[1] : null);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N]");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N], headless [A-B]");
                 return 2;
         }
     }
