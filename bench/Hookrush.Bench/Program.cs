@@ -16,9 +16,9 @@ public static class Program
             case "headless":
                 return HeadlessBench.Run(args.Length > 1 ? args[1] : null);
             case "stress":
-                return StressBench.Run(args.Length > 1 ? args[1] : null);
+                return StressBench.Run(args[1..]);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N], headless [A-B]");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B]");
                 return 2;
         }
     }

@@ -56,6 +56,9 @@ public abstract class Behaviour
     // Membership in the loop's update lists, kept here so that adding and removing is O(1).
     internal int ListFlags;
 
+    // Place in the loop's registry of its type, -1 when not in it.
+    internal int RegistryIndex = -1;
+
     protected virtual void Awake() { }
 
     protected virtual void OnEnable() { }
@@ -136,6 +139,7 @@ public abstract class Behaviour
     {
         _node = node;
         Hooks = BehaviourHookTable.For(GetType());
+        node.Loop.Registry.Add(this);
     }
 
     internal void Activate()
@@ -164,6 +168,7 @@ public abstract class Behaviour
         if (IsDestroyed) return;
         bool wasLive = IsActiveAndEnabled;
         IsDestroyed = true;
+        _node!.Loop.Registry.Remove(this);
         if (wasLive) SetLive(false);
         StopAllRoutines();
         _node!.Loop.DelayedCalls.Cancel(this, null);
