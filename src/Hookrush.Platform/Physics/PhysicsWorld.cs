@@ -115,7 +115,9 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
         SyncMovedNodes();
         BuildPendingJoints();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeginMove(dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt, MultiThreaded);
+        BytesAllocatedByJitter += GC.GetAllocatedBytesForCurrentThread() - before;
         WriteBodiesToNodes();
         _triggerTracker.Update(this, _triggers, _world.DynamicTree);
         _triggerTracker.Dispatch();
@@ -123,6 +125,10 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
     }
 
     internal World Jitter => _world;
+
+    /// <summary>Bytes Jitter2's own step allocated on the stepping thread so far, for the benchmarks to tell
+    /// what the engine allocates from what we do.</summary>
+    internal long BytesAllocatedByJitter { get; private set; }
 
     /// <summary>Length of the physics step the drives and forces are scaled for.</summary>
     internal float StepDt { get; private set; }
