@@ -7,31 +7,45 @@ namespace Hookrush.Bench;
 /// <summary>
 /// The bot's headless run of a range of levels, timed from outside: the game itself is started as
 /// <c>Hookrush --headless --autoplay --levels A-B</c>, so the figure includes its start, its warm-up and its
-/// content. Prints the game seconds each level was played against the wall seconds it took, and the multiple.
+/// content. Prints the game seconds each level was played against the wall seconds it took, and the multiple, for
+/// each of a few runs (the bot's play and the machine's load vary from run to run) and their median.
 /// </summary>
 public static partial class HeadlessBench
 {
-    /// <summary>Runs the suite on the range given on the command line ("1-4" when none is).</summary>
-    public static int Run(string? range)
+    private const int DefaultRuns = 3;
+
+    /// <summary>Runs the suite on the range given on the command line ("1-4" when none is), as many times as
+    /// given after it (3 when not).</summary>
+    public static int Run(string? range, string? runs)
     {
         range ??= "1-4";
-        if (!RangePattern().IsMatch(range))
+        int count = DefaultRuns;
+        if (!RangePattern().IsMatch(range) || (runs != null && (!int.TryParse(runs, out count) || count <= 0)))
         {
-            Console.WriteLine($"headless: give a range of levels, as in \"headless 1-4\", not \"{range}\"");
+            Console.WriteLine($"headless: give a range of levels and a number of runs, as in \"headless 1-4 3\", not \"{range} {runs}\"");
             return 2;
         }
-        string folder = Directory.CreateTempSubdirectory("hookrush-bench-").FullName;
-        try
+        var multiples = new List<double>();
+        for (int run = 0; run < count; run++)
         {
-            return Play(range, folder);
+            string folder = Directory.CreateTempSubdirectory("hookrush-bench-").FullName;
+            try
+            {
+                if (Play(range, folder) is not { } multiple) return 1;
+                multiples.Add(multiple);
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        multiples.Sort();
+        Console.WriteLine($"median of {count} runs: {multiples[count / 2]:F1}x real time");
+        return 0;
     }
 
-    private static int Play(string range, string folder)
+    /// <summary>One run of the game; the multiple of real time it played at, or null when it failed.</summary>
+    private static double? Play(string range, string folder)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Hookrush.exe" : "Hookrush"))
         {
@@ -62,10 +76,10 @@ public static partial class HeadlessBench
         if (game.ExitCode != 0)
         {
             Console.WriteLine($"headless: the game exited with {game.ExitCode}");
-            return 1;
+            return null;
         }
         Console.WriteLine($"played {played:F1} s in {wall:F2} s: {played / wall:F1}x real time");
-        return 0;
+        return played / wall;
     }
 
     [GeneratedRegex(@"^\d+(-\d+)?$")]

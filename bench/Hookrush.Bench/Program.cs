@@ -14,11 +14,11 @@ public static class Program
             case "level":
                 return LevelBench.Run(args.Length > 1 ? args[1] : null);
             case "headless":
-                return HeadlessBench.Run(args.Length > 1 ? args[1] : null);
+                return HeadlessBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             case "stress":
                 return StressBench.Run(args[1..]);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B]");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B [runs]]");
                 return 2;
         }
     }
