@@ -40,14 +40,17 @@ public static class StressBench
             enemies.Add(n);
         }
         if (enemies.Count == 0) enemies.AddRange(DefaultCounts);
-        var medians = enemies.Select(Measure).ToList();
+        var costs = enemies.Select(Measure).ToList();
         if (enemies.Count == 2)
-            Console.WriteLine($"ratio {enemies[1]}/{enemies[0]}: {medians[1] / medians[0]:F2} for {(double)enemies[1] / enemies[0]:F2} times the enemies");
+            Console.WriteLine($"ratio {enemies[1]}/{enemies[0]}: {costs[1].MedianMs / costs[0].MedianMs:F2} for {(double)enemies[1] / enemies[0]:F2} times the enemies " +
+                $"(on average: Jitter2's own step {Grown(costs, c => c.JitterMsPerFrame):F2}, the rest {Grown(costs, c => c.MeanMs - c.JitterMsPerFrame):F2})");
         return 0;
     }
 
-    /// <summary>Builds the scene with this many enemies, warms it and prints what its frames cost; the median in ms.</summary>
-    private static double Measure(int enemies)
+    private static double Grown(List<FrameCost> costs, Func<FrameCost, double> part) => part(costs[1]) / part(costs[0]);
+
+    /// <summary>Builds the scene with this many enemies, warms it and prints what its frames cost.</summary>
+    private static FrameCost Measure(int enemies)
     {
         Console.WriteLine($"stress: {enemies} enemies walking at the player on a generated floor, {Frames} frames of {FrameTime:F4} s after {WarmFrames} to warm up");
         using var loop = new GameLoop(seed: 7, log: new RecordingLog());
@@ -58,7 +61,7 @@ public static class StressBench
         int walking = walkers.Count(w => w.WalkForward && !w.isRagdoll);
         cost.Print();
         Console.WriteLine($"walking and standing at the end: {walking}/{enemies}");
-        return cost.MedianMs;
+        return cost;
     }
 
     private static List<APRController> Build(GameLoop loop, int enemies)
