@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
 
@@ -6,7 +7,8 @@ namespace Hookrush.Bench;
 
 /// <summary>What game frames cost once warm: the median and 95th-percentile time of a tick, and the bytes a frame
 /// allocates over the run and in the quietest steady second.</summary>
-public readonly record struct FrameCost(double MedianMs, double P95Ms, double BytesPerFrame, double SteadyBytesPerFrame)
+public readonly record struct FrameCost(double MedianMs, double MeanMs, double P95Ms, double BytesPerFrame, double SteadyBytesPerFrame,
+    double JitterBytesPerFrame, double JitterMsPerFrame)
 {
     private const float FrameTime = 1f / 60f;
 
@@ -15,6 +17,8 @@ public readonly record struct FrameCost(double MedianMs, double P95Ms, double By
     {
         var times = new double[frames];
         var watch = new Stopwatch();
+        long jitterBefore = JitterBytes(loop);
+        TimeSpan jitterTimeBefore = JitterTime(loop);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
@@ -24,17 +28,24 @@ public readonly record struct FrameCost(double MedianMs, double P95Ms, double By
             times[i] = watch.Elapsed.TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long jitter = JitterBytes(loop) - jitterBefore;
+        double jitterMs = (JitterTime(loop) - jitterTimeBefore).TotalMilliseconds;
         long steady = AllocationMeter.SteadyBytes(() =>
         {
             for (int i = 0; i < 60; i++) loop.Tick(FrameTime);
         });
         Array.Sort(times);
-        return new FrameCost(times[frames / 2], times[frames * 95 / 100], (double)allocated / frames, steady / 60.0);
+        return new FrameCost(times[frames / 2], times.Average(), times[frames * 95 / 100], (double)allocated / frames, steady / 60.0, (double)jitter / frames,
+            jitterMs / frames);
     }
+
+    private static long JitterBytes(GameLoop loop) => loop.GetSystem<PhysicsWorld>()?.BytesAllocatedByJitter ?? 0;
+
+    private static TimeSpan JitterTime(GameLoop loop) => loop.GetSystem<PhysicsWorld>()?.TimeInJitter ?? TimeSpan.Zero;
 
     public void Print()
     {
-        Console.WriteLine($"median game frame: {MedianMs:F3} ms (95th percentile {P95Ms:F3} ms)");
-        Console.WriteLine($"allocated bytes per frame: {BytesPerFrame:F1} over the run, {SteadyBytesPerFrame:F1} in the quietest steady second");
+        Console.WriteLine($"median game frame: {MedianMs:F3} ms (95th percentile {P95Ms:F3} ms); on average {MeanMs:F3} ms, of which Jitter2's own step {JitterMsPerFrame:F3} ms");
+        Console.WriteLine($"allocated bytes per frame: {BytesPerFrame:F1} over the run ({JitterBytesPerFrame:F1} of them inside Jitter2's step), {SteadyBytesPerFrame:F1} in the quietest steady second");
     }
 }

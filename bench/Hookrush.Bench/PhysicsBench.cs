@@ -22,6 +22,7 @@ public static class PhysicsBench
     private const int Steps = 500;
     private const int Block = 50;
     private const float Dt = 0.02f;
+    private const double PauseMs = 0.15;
 
     public static int Run()
     {
@@ -33,11 +34,15 @@ public static class PhysicsBench
         Console.WriteLine($"standing after the run: ours {oursStanding}/{Ragdolls}, bare {bareStanding}/{Ragdolls}");
         Measure(multiThreaded: true, out ours, out bare, out bytes, out _, out _);
         Console.WriteLine($"multithreaded: ours {ours:F3} ms, bare Jitter2 {bare:F3} ms per step (medians), overhead {ours / bare:F3}, {bytes:F1} bytes per step");
+        // A game does other work between two steps, and Jitter2's idle workers must be woken for each one;
+        // bare Jitter2 stepped back to back never lets them rest.
+        Measure(multiThreaded: true, out ours, out bare, out _, out _, out _, PauseMs);
+        Console.WriteLine($"multithreaded, bare Jitter2 idle {PauseMs} ms between steps: ours {ours:F3} ms, bare Jitter2 {bare:F3} ms per step (medians), overhead {ours / bare:F3}");
         return 0;
     }
 
     private static void Measure(bool multiThreaded, out double oursMedian, out double bareMedian, out double bytesPerStep,
-        out int oursStanding, out int bareStanding)
+        out int oursStanding, out int bareStanding, double barePauseMs = 0)
     {
         var loop = new GameLoop(seed: 1, log: new RecordingLog());
         PhysicsWorld physics = PhysicsWorld.Of(loop);
@@ -75,6 +80,7 @@ public static class PhysicsBench
             }
             for (int i = done; i < done + Block; i++)
             {
+                Pause(barePauseMs);
                 watch.Restart();
                 bare.Step(Dt, multiThreaded);
                 watch.Stop();
@@ -133,6 +139,13 @@ public static class PhysicsBench
             roots.Add(bodies[0]);
         }
         return world;
+    }
+
+    /// <summary>Busy for a while, as the rest of a game frame keeps the stepping thread.</summary>
+    private static void Pause(double ms)
+    {
+        long until = Stopwatch.GetTimestamp() + (long)(ms * Stopwatch.Frequency / 1000.0);
+        while (Stopwatch.GetTimestamp() < until) { }
     }
 
     private static Vector3 Place(int index) => new((index % 6) * 2f - 5f, 0f, (index / 6) * 2f - 4f);

@@ -13,12 +13,14 @@ public static class Program
                 return RenderBench.Run();
             case "level":
                 return LevelBench.Run(args.Length > 1 ? args[1] : null);
+            case "headless":
+                return HeadlessBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             case "stress":
-                return StressBench.Run(args.Length > 1 ? args[1] : null);
+                return StressBench.Run(args[1..]);
             case "monkey":
                 return MonkeyBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N], monkey [N [SEED]]");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B [runs]], monkey [N [SEED]]");
                 return 2;
         }
     }

@@ -22,19 +22,38 @@ public static class StressBench
     private const float Spacing = 1.8f;
     private const float PlayerDistance = 120f;
 
-    private const int DefaultEnemies = 30;
+    // With no count given, a crowd and one twice its size: a frame should cost no more than 2.4 times as much.
+    private static readonly int[] DefaultCounts = [30, 60];
 
-    /// <summary>Runs the suite with the enemy count given on the command line, 30 when none is.</summary>
-    public static int Run(string? count)
+    /// <summary>Runs the suite for each enemy count given on the command line (30 and 60 when none is), and
+    /// with two counts prints how the median frame grew against the crowd.</summary>
+    public static int Run(IReadOnlyList<string> counts)
     {
-        int enemies = DefaultEnemies;
-        if (count != null && (!int.TryParse(count, out enemies) || enemies <= 0))
+        var enemies = new List<int>();
+        foreach (string count in counts)
         {
-            Console.WriteLine($"stress: the enemy count must be a positive whole number, not \"{count}\"");
-            return 2;
+            if (!int.TryParse(count, out int n) || n <= 0)
+            {
+                Console.WriteLine($"stress: the enemy count must be a positive whole number, not \"{count}\"");
+                return 2;
+            }
+            enemies.Add(n);
         }
+        if (enemies.Count == 0) enemies.AddRange(DefaultCounts);
+        var costs = enemies.Select(Measure).ToList();
+        if (enemies.Count == 2)
+            Console.WriteLine($"ratio {enemies[1]}/{enemies[0]}: {costs[1].MedianMs / costs[0].MedianMs:F2} for {(double)enemies[1] / enemies[0]:F2} times the enemies " +
+                $"(on average: Jitter2's own step {Grown(costs, c => c.JitterMsPerFrame):F2}, the rest {Grown(costs, c => c.MeanMs - c.JitterMsPerFrame):F2})");
+        return 0;
+    }
+
+    private static double Grown(List<FrameCost> costs, Func<FrameCost, double> part) => part(costs[1]) / part(costs[0]);
+
+    /// <summary>Builds the scene with this many enemies, warms it and prints what its frames cost.</summary>
+    private static FrameCost Measure(int enemies)
+    {
         Console.WriteLine($"stress: {enemies} enemies walking at the player on a generated floor, {Frames} frames of {FrameTime:F4} s after {WarmFrames} to warm up");
-        var loop = new GameLoop(seed: 7, log: new RecordingLog());
+        using var loop = new GameLoop(seed: 7, log: new RecordingLog());
         List<APRController> walkers = Build(loop, enemies);
         for (int i = 0; i < WarmFrames; i++) loop.Tick(FrameTime);
 
@@ -42,7 +61,7 @@ public static class StressBench
         int walking = walkers.Count(w => w.WalkForward && !w.isRagdoll);
         cost.Print();
         Console.WriteLine($"walking and standing at the end: {walking}/{enemies}");
-        return 0;
+        return cost;
     }
 
     private static List<APRController> Build(GameLoop loop, int enemies)

@@ -62,8 +62,15 @@ public class RopeGun : Behaviour
     private readonly WaitForSeconds _superPowerDelay = new(0f);
     private readonly WaitForSeconds _shootDelay = new(0f);
     private readonly Action _startBob;
+    private readonly Action _fireReady;
+    private readonly Action _doIdle;
 
-    public RopeGun() => _startBob = StartBob;
+    public RopeGun()
+    {
+        _startBob = StartBob;
+        _fireReady = FireReady;
+        _doIdle = DoIdle;
+    }
 
     protected override void Awake()
     {
@@ -117,7 +124,7 @@ public class RopeGun : Behaviour
         GameManager game = GameManager.instance!;
         if (game.Power || game.currentExtraPower != ExtraPowers.None) game.PowerUse();
         inFire = true;
-        StartRoutine(fireDel());
+        StartRoutine(Wait(_fireDelay, firedelay), _fireReady);
         shot(false);
     }
 
@@ -200,12 +207,12 @@ public class RopeGun : Behaviour
     private void StartBob() =>
         coreIdle = MyTransform!.TweenLocalPosition(_targetPosition, IdleBobTime).SetLoops(-1, LoopType.Yoyo);
 
-    private IEnumerator fireDel()
+    // The gun can fire again after the fire delay, and bobs again once it has been still for the idle delay.
+    // Two timed steps rather than one iterator, so that a shot allocates nothing.
+    private void FireReady()
     {
-        yield return Wait(_fireDelay, firedelay);
         inFire = false;
-        yield return Wait(_idleDelay, delayIdleTime);
-        DoIdle();
+        StartRoutine(Wait(_idleDelay, delayIdleTime), _doIdle);
     }
 
     private IEnumerator SuperPowerFireDel()

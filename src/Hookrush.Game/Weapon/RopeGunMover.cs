@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hookrush.Game.Core;
 using Hookrush.Platform.Mathematics;
@@ -37,6 +36,9 @@ public class RopeGunMover : Behaviour
     /// <summary>The big shot makes the nail and what it leaves three times their size.</summary>
     internal const float BigShotScale = 3f;
     private readonly WaitForSeconds _selfDisable = new(2f);
+    private readonly Action _disableSelf;
+
+    public RopeGunMover() => _disableSelf = DisableSelf;
 
     protected override void Awake()
     {
@@ -105,7 +107,7 @@ public class RopeGunMover : Behaviour
             ParticleSystem? trail = TrailEffects[i];
             if (trail != null) trail.Main.StartColor = RopeColor;
         }
-        StartRoutine(Dis());
+        StartRoutine(_selfDisable, _disableSelf);
     }
 
     private void ShowPowerEffects(GameManager game)
@@ -116,9 +118,9 @@ public class RopeGunMover : Behaviour
         SuperPowerParicle?.SetActive(super);
     }
 
-    private IEnumerator Dis()
+    // A timed step rather than an iterator, so that a shot allocates nothing.
+    private void DisableSelf()
     {
-        yield return _selfDisable;
         if (dis) Node.SetActive(false);
     }
 

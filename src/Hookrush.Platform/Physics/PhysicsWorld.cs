@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Hookrush.Platform.Scenes;
 using Jitter2;
@@ -120,7 +121,11 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
         SyncMovedNodes();
         BuildPendingJoints();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeginMove(dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
         _world.Step(dt, MultiThreaded);
+        TimeInJitter += Stopwatch.GetElapsedTime(started);
+        BytesAllocatedByJitter += GC.GetAllocatedBytesForCurrentThread() - before;
         WriteBodiesToNodes();
         _triggerTracker.Update(this, _triggers, _world.DynamicTree);
         _triggerTracker.Dispatch();
@@ -128,6 +133,13 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
     }
 
     internal World Jitter => _world;
+
+    /// <summary>Bytes Jitter2's own step allocated on the stepping thread so far, for the benchmarks to tell
+    /// what the engine allocates from what we do.</summary>
+    internal long BytesAllocatedByJitter { get; private set; }
+
+    /// <summary>Wall time spent in Jitter2's own step so far, for the benchmarks to tell its cost from ours.</summary>
+    internal TimeSpan TimeInJitter { get; private set; }
 
     /// <summary>Length of the physics step the drives and forces are scaled for.</summary>
     internal float StepDt { get; private set; }

@@ -56,6 +56,9 @@ public abstract class Behaviour
     // Membership in the loop's update lists, kept here so that adding and removing is O(1).
     internal int ListFlags;
 
+    // Place in the loop's registry of its type, -1 when not in it.
+    internal int RegistryIndex = -1;
+
     protected virtual void Awake() { }
 
     protected virtual void OnEnable() { }
@@ -75,16 +78,11 @@ public abstract class Behaviour
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a routine; it runs at once up to its first yield. On an inactive node it never starts and its handle is finished.</summary>
-    public Routine StartRoutine(IEnumerator steps)
-    {
-        // As phone engines do: a routine needs an active node, not an enabled behaviour, so Awake may start one.
-        if (IsDestroyed || !Node.ActiveInHierarchy)
-        {
-            Loop.Log.Write($"{GetType().Name} on \"{Node.Name}\" cannot start a routine while inactive");
-            return default;
-        }
-        return Loop.Routines.Start(this, steps);
-    }
+    public Routine StartRoutine(IEnumerator steps) => CanStartRoutine() ? Loop.Routines.Start(this, steps) : default;
+
+    /// <summary>Starts a routine that yields wait once, then calls then: a routine like any other (it stops with
+    /// its node), but one that allocates nothing, for the timed steps that run many times a level.</summary>
+    public Routine StartRoutine(object? wait, Action then) => CanStartRoutine() ? Loop.Routines.Start(this, wait, then) : default;
 
     /// <summary>Stops the routine the handle was given for; a spent handle, or another behaviour's, does nothing.</summary>
     public void StopRoutine(Routine routine)
@@ -136,6 +134,7 @@ public abstract class Behaviour
     {
         _node = node;
         Hooks = BehaviourHookTable.For(GetType());
+        node.Loop.Registry.Add(this);
     }
 
     internal void Activate()
@@ -164,11 +163,20 @@ public abstract class Behaviour
         if (IsDestroyed) return;
         bool wasLive = IsActiveAndEnabled;
         IsDestroyed = true;
+        _node!.Loop.Registry.Remove(this);
         if (wasLive) SetLive(false);
         StopAllRoutines();
         _node!.Loop.DelayedCalls.Cancel(this, null);
         if (Awoken) OnDestroy();
         if (removeFromNode) _node.RemoveComponent(this);
+    }
+
+    private bool CanStartRoutine()
+    {
+        // As phone engines do: a routine needs an active node, not an enabled behaviour, so Awake may start one.
+        if (!IsDestroyed && Node.ActiveInHierarchy) return true;
+        Loop.Log.Write($"{GetType().Name} on \"{Node.Name}\" cannot start a routine while inactive");
+        return false;
     }
 
     private void RefreshLive()

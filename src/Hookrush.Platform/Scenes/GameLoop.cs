@@ -54,6 +54,8 @@ public sealed class GameLoop : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    internal BehaviourRegistry Registry { get; } = new();
+
     internal DelayedCalls DelayedCalls { get; }
 
     /// <summary>Adds an engine system driven at fixed points of every frame.</summary>
@@ -108,11 +110,15 @@ public sealed class GameLoop : IDisposable
         return null;
     }
 
+    /// <summary>The first active node with the tag, depth first.</summary>
     public Node? FindWithTag(string tag)
     {
-        var all = new List<Node>();
-        FindAllWithTag(tag, all);
-        return all.Count > 0 ? all[0] : null;
+        foreach (Node root in RootList)
+        {
+            Node? found = FirstTagged(root, tag);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     /// <summary>Every active node with the tag, depth first.</summary>
@@ -122,10 +128,13 @@ public sealed class GameLoop : IDisposable
         foreach (Node root in RootList) CollectTagged(root, tag, into);
     }
 
-    /// <summary>The first active and enabled T in the scene.</summary>
+    /// <summary>The first T on an active node of the scene, depth first.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        // Searched in place: behaviours look for the scene's managers on every activation.
+        // Behaviours look for the scene's managers on every activation, and some every frame until one is
+        // there: none or one is answered from the registry, only several need the scene's order.
+        T? only = Registry.OnlyActive<T>(out bool several);
+        if (!several) return only;
         foreach (Node root in RootList)
         {
             T? found = root.GetComponentInChildren<T>();
@@ -272,6 +281,18 @@ public sealed class GameLoop : IDisposable
         foreach (Node child in node.Children)
         {
             Node? found = FindIn(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static Node? FirstTagged(Node node, string tag)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.Tag == tag) return node;
+        foreach (Node child in node.Children)
+        {
+            Node? found = FirstTagged(child, tag);
             if (found != null) return found;
         }
         return null;

@@ -12,10 +12,15 @@ internal sealed class RoutineScheduler
     public RoutineScheduler(GameTime time) => _time = time;
 
     /// <summary>Starts a routine on its owner and runs it at once up to its first yield.</summary>
-    public Routine Start(Behaviour owner, IEnumerator steps)
+    public Routine Start(Behaviour owner, IEnumerator steps) => Start(owner, steps, null, null);
+
+    /// <summary>Starts a routine that waits once and then calls then, on steps its pooled state keeps.</summary>
+    public Routine Start(Behaviour owner, object? wait, Action then) => Start(owner, null, wait, then);
+
+    private Routine Start(Behaviour owner, IEnumerator? steps, object? wait, Action? then)
     {
         RoutineState routine = _pool.Count > 0 ? _pool.Pop() : new RoutineState();
-        routine.Begin(owner, steps);
+        routine.Begin(owner, steps ?? routine.WaitThenSteps(wait, then!));
         // Taken before the first step, so a routine that ends right away leaves its handle finished.
         var handle = new Routine(routine);
         owner.AddRoutine(routine);

@@ -22,6 +22,8 @@ internal sealed class RoutineState
 
     public object? WaitObject;
 
+    private WaitThen? _waitThen;
+
     public void Begin(Behaviour owner, IEnumerator steps)
     {
         Owner = owner;
@@ -39,6 +41,44 @@ internal sealed class RoutineState
         Owner = null;
         Steps = null;
         WaitObject = null;
+        _waitThen?.Set(null, null);
         owner.RemoveRoutine(this);
+    }
+
+    /// <summary>Steps that yield wait once, then call then: kept with this state and reused with it, so such a
+    /// routine is started without allocating.</summary>
+    public IEnumerator WaitThenSteps(object? wait, Action then) => (_waitThen ??= new WaitThen()).Set(wait, then);
+
+    private sealed class WaitThen : IEnumerator
+    {
+        private object? _wait;
+        private Action? _then;
+        private int _step;
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public WaitThen Set(object? wait, Action? then)
+        {
+            _wait = wait;
+            _then = then;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (++_step)
+            {
+                case 1:
+                    return true;
+                case 2:
+                    _then!();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 }

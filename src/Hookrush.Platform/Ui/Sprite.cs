@@ -6,13 +6,26 @@ namespace Hookrush.Platform.Ui;
 /// </summary>
 public sealed class Sprite
 {
+    private byte[]? _pixels;
+    private Func<byte[]>? _paint;
+
     /// <summary>A sprite of width × height pixels; pixels holds 4 bytes (RGBA) a pixel, rows from the top.</summary>
     public Sprite(string name, int width, int height, byte[] pixels)
     {
         Name = name;
         Width = width;
         Height = height;
-        Pixels = Checked(name, width, height, pixels);
+        _pixels = Checked(name, width, height, pixels);
+    }
+
+    /// <summary>A sprite that paint draws the first time its pixels are read: a run that never shows it never
+    /// pays for drawing it.</summary>
+    public Sprite(string name, int width, int height, Func<byte[]> paint)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
     }
 
     public string Name { get; }
@@ -22,7 +35,18 @@ public sealed class Sprite
     public int Height { get; }
 
     /// <summary>The RGBA bytes, row by row from the top.</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_paint is { } paint)
+            {
+                _paint = null;
+                _pixels = Checked(Name, Width, Height, paint());
+            }
+            return _pixels!;
+        }
+    }
 
     /// <summary>Bumps on every SetPixels, so a texture made from the old pixels knows it is stale.</summary>
     public int Version { get; private set; }
@@ -30,7 +54,8 @@ public sealed class Sprite
     /// <summary>Replaces the pixels (same size).</summary>
     public void SetPixels(byte[] pixels)
     {
-        Pixels = Checked(Name, Width, Height, pixels);
+        _paint = null;
+        _pixels = Checked(Name, Width, Height, pixels);
         Version++;
     }
 

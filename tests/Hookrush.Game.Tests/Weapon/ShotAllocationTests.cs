@@ -14,7 +14,7 @@ public sealed class ShotAllocationTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => _range.Dispose();
 
     [Fact]
-    public void A_shot_allocates_nothing_but_the_iterators_of_its_two_timed_routines()
+    public void A_shot_allocates_nothing()
     {
         _range.Start();
         _range.Gun(firedelay: 0.1f);
@@ -22,18 +22,13 @@ public sealed class ShotAllocationTests(ITestOutputHelper output) : IDisposable
         _range.Prop("Post", new Vector3(0f, 1.45f, 0f), size: 3f, body: false);
         _range.Prop("Crate", new Vector3(0f, 1.5f, 4f), size: 3f, tag: "Box", kinematic: true);
         _range.Step();
-        var iterators = new RoutineIterators();
 
         long shots = AllocationMeter.SteadyBytes(Volley);
-        long timedRoutines = AllocationMeter.SteadyBytes(() =>
-        {
-            for (int i = 0; i < Shots; i++) iterators.MakeOneShotsWorth();
-        });
 
-        output.WriteLine($"{Shots} shots: {shots} bytes; the iterators of their cool-downs and self-disables: {timedRoutines} bytes");
+        output.WriteLine($"{Shots} shots: {shots} bytes");
         Assert.True(_range.Launches.Count >= 2 * Shots);
         Assert.All(_range.Launches, l => Assert.False(l.Projectile.ActiveSelf));
-        Assert.True(shots <= timedRoutines, $"{Shots} shots allocated {shots} bytes, their routines' iterators {timedRoutines}");
+        Assert.Equal(0, shots);
     }
 
     [Fact]

@@ -91,4 +91,33 @@ public class AllocationTests
         Assert.Equal(0, allocated);
         Assert.True(calls > 0);
     }
+
+    [Fact]
+    public void Timed_steps_chained_one_from_another_allocate_nothing_once_their_records_are_pooled()
+    {
+        var runner = new HeadlessRunner();
+        Waiter host = runner.Loop.CreateNode("host").AddComponent<Waiter>();
+        var first = new WaitForSeconds(0.05f);
+        var second = new WaitForSeconds(0.02f);
+        int done = 0;
+        Action last = () => done++;
+        Action next = () => host.StartRoutine(second, last);
+        void Round()
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                host.StartRoutine(first, next);
+                host.StopRoutine(host.StartRoutine(first, next));
+                runner.Step();
+            }
+            runner.RunFor(0.2f);
+        }
+        Round();
+        // The stopped one never reaches its step; the other runs both.
+        Assert.Equal(50, done);
+
+        long allocated = AllocationMeter.SteadyBytes(Round);
+
+        Assert.Equal(0, allocated);
+    }
 }

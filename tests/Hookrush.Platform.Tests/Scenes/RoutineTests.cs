@@ -52,6 +52,35 @@ public class RoutineTests
         Assert.Equal(new[] { "begin" }, log);
     }
 
+    [Theory]
+    [InlineData("waits", 1)]
+    [InlineData("node deactivated", 0)]
+    [InlineData("stopped by its handle", 0)]
+    [InlineData("node destroyed", 0)]
+    public void A_wait_then_step_routine_calls_its_step_once_after_the_wait_unless_stopped_as_any_routine_is(string end, int calls)
+    {
+        var runner = new HeadlessRunner();
+        Node node = runner.Loop.CreateNode("n");
+        Host host = node.AddComponent<Host>();
+        int called = 0;
+        Routine routine = host.StartRoutine(new WaitForSeconds(0.3f), () => called++);
+        runner.RunFor(0.25f);
+        Assert.Equal(0, called);
+
+        switch (end)
+        {
+            case "node deactivated": node.SetActive(false); break;
+            case "stopped by its handle": host.StopRoutine(routine); break;
+            case "node destroyed": runner.Loop.Destroy(node); break;
+        }
+        runner.Step();
+        node.SetActive(true);
+        runner.RunFor(1f);
+
+        Assert.Equal(calls, called);
+        Assert.True(routine.IsFinished);
+    }
+
     [Fact]
     public void Stopping_by_handle_and_destroying_the_node_stop_routines()
     {

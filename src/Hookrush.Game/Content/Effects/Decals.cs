@@ -20,7 +20,7 @@ public static class Decals
     private const int TextureSize = 128;
     private const int CrackSeed = 6100, BloodSeed = 1700;
 
-    // Drawn once a run and shared by every level's templates.
+    // Made once a run and shared by every level's templates; each is drawn when first shown.
     private static readonly Texture[] CrackTextures = Enumerable.Range(CrackSeed, CrackNames.Length).Select(CrackTexture).ToArray();
     private static readonly Texture[] BloodTextures = Enumerable.Range(BloodSeed, BloodNames.Length).Select(BloodTexture).ToArray();
 
@@ -62,8 +62,7 @@ public static class Decals
         }
         var dent = new float[9];
         for (int i = 0; i < dent.Length; i++) dent[i] = random.Range(0.06f, 0.1f);
-        var texture = new Texture("Crack " + seed, TextureSize, TextureSize);
-        Paint(texture, uv =>
+        return new Texture("Crack " + seed, TextureSize, TextureSize, texture => Paint(texture, uv =>
         {
             Vector2 d = uv - new Vector2(0.5f);
             float around = (MathF.Atan2(d.Y, d.X) / MathF.Tau + 1f) % 1f * dent.Length;
@@ -72,8 +71,7 @@ public static class Decals
             float coverage = Edge(rim - d.Length(), 0.01f);
             foreach (Stroke s in strokes) coverage = MathF.Max(coverage, s.Coverage(uv));
             return (coverage, 1f);
-        });
-        return texture;
+        }));
     }
 
     /// <summary>A splat: a lumpy pool with tapering streaks thrown out of it, each ending in a drop, and a few
@@ -99,8 +97,7 @@ public static class Decals
             float angle = random.Range(0f, MathF.Tau), distance = random.Range(0.3f, 0.45f);
             drops.Add((new Vector2(0.5f) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance, random.Range(0.01f, 0.022f)));
         }
-        var texture = new Texture("Blood " + seed, TextureSize, TextureSize);
-        Paint(texture, uv =>
+        return new Texture("Blood " + seed, TextureSize, TextureSize, texture => Paint(texture, uv =>
         {
             // The pool's blobs add up as metaballs, so they merge into one organic shape.
             float field = 0f;
@@ -111,8 +108,7 @@ public static class Decals
             foreach ((Vector2 centre, float radius) in drops) coverage = MathF.Max(coverage, Edge(radius - Vector2.Distance(uv, centre), 0.008f));
             float depth = Math.Clamp((field - 1f) * 0.3f, 0f, 1f);
             return (coverage, 0.74f + 0.26f * depth);
-        });
-        return texture;
+        }));
     }
 
     /// <summary>A mark template; blood marks hide once the player has walked on, cracks stay for the level.</summary>

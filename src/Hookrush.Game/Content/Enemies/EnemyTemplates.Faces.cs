@@ -21,9 +21,11 @@ public static partial class EnemyTemplates
 
     private static FaceList Face(Kind kind, FaceGesture gesture, Action<Texture> draw)
     {
-        var texture = new Texture($"{kind.Name} {gesture} face", FaceSize, FaceSize);
-        texture.Fill(kind.Skin);
-        draw(texture);
+        var texture = new Texture($"{kind.Name} {gesture} face", FaceSize, FaceSize, face =>
+        {
+            face.Fill(kind.Skin);
+            draw(face);
+        });
         return new FaceList { faceGesture = gesture, material = new Material($"{kind.Name} {gesture} face") { Texture = texture, Glossiness = 0.25f } };
     }
 

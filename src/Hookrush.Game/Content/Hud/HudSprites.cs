@@ -158,15 +158,18 @@ public static class HudSprites
         return Color.Lerp(new Color(r, g, b), Color.White, 0.35f);
     }
 
-    // Painted once a run: every level's HUD shows the same pictures, and each new sprite would be sent to the
-    // graphics card again.
+    // Made once a run: every level's HUD shows the same pictures, and each new sprite would be sent to the
+    // graphics card again. Each is painted when first shown.
     private static readonly Dictionary<string, Sprite> Painted = new();
 
     private static Sprite Paint(string name, Action<SpritePainter> draw)
     {
         if (Painted.TryGetValue(name, out Sprite? sprite)) return sprite;
-        var painter = new SpritePainter(Size);
-        draw(painter);
-        return Painted[name] = new Sprite(name, Size, Size, painter.ToRgba());
+        return Painted[name] = new Sprite(name, Size, Size, () =>
+        {
+            var painter = new SpritePainter(Size);
+            draw(painter);
+            return painter.ToRgba();
+        });
     }
 }
