@@ -10,22 +10,21 @@ internal sealed class FakeInputDisplay : IDisposable
     private const string X11 = "libX11.so.6", XTest = "libXtst.so.6";
     private const int IsViewable = 2;
 
-    private readonly Process _server;
+    private readonly XvfbServer _server;
     private readonly IntPtr _connection;
 
-    private FakeInputDisplay(string name, Process server, IntPtr connection)
+    private FakeInputDisplay(XvfbServer server, IntPtr connection)
     {
-        Name = name;
         _server = server;
         _connection = connection;
     }
 
     /// <summary>The display's name, for DISPLAY.</summary>
-    public string Name { get; }
+    public string Name => _server.Name;
 
     /// <summary>Why no such display can be made here, or null when one can.</summary>
     public static string? MissingReason =>
-        FindOnPath("Xvfb") == null ? "Xvfb is not installed, so there is no display to send mouse events into (bash .ci/run installs Xvfb)"
+        XvfbServer.Program == null ? "Xvfb is not installed, so there is no display to send mouse events into (bash .ci/run installs Xvfb)"
         : !NativeLibrary.TryLoad(XTest, out _) || !NativeLibrary.TryLoad(X11, out _) ? $"{XTest} or {X11} is missing, so no mouse events can be sent"
         : null;
 
@@ -33,21 +32,11 @@ internal sealed class FakeInputDisplay : IDisposable
     /// side cannot pick the same one) and connects to it.</summary>
     public static FakeInputDisplay Start()
     {
-        var start = new ProcessStartInfo(FindOnPath("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
-        Process server = Process.Start(start)!;
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        // The server writes its display number once it takes connections.
-        Task<string?> number = server.StandardOutput.ReadLineAsync();
-        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out int display))
-        {
-            string name = $":{display}";
-            IntPtr connection = XOpenDisplay(name);
-            if (connection != IntPtr.Zero) return new FakeInputDisplay(name, server, connection);
-        }
-        server.Kill();
-        throw new InvalidOperationException("Xvfb did not start a display");
+        XvfbServer server = XvfbServer.Start(1280, 1024);
+        IntPtr connection = XOpenDisplay(server.Name);
+        if (connection != IntPtr.Zero) return new FakeInputDisplay(server, connection);
+        server.Dispose();
+        throw new InvalidOperationException($"could not connect to the display {server.Name}");
     }
 
     /// <summary>Waits for a window of the given size to be shown and returns its top left corner on the screen.</summary>
@@ -92,13 +81,8 @@ internal sealed class FakeInputDisplay : IDisposable
     public void Dispose()
     {
         XCloseDisplay(_connection);
-        _server.Kill();
-        _server.WaitForExit();
         _server.Dispose();
     }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
 
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(string name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);

@@ -10,17 +10,13 @@ internal static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the game with arguments, with environment variables set or (when null) removed. With a window,
-    /// it runs inside xvfb-run when that is installed and on the tests' own display otherwise.</summary>
+    /// it runs on a virtual screen of its own when Xvfb is installed and on the tests' own display otherwise.</summary>
     public static Result Run(IEnumerable<string> gameArgs, bool withWindow = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        if (withWindow && VirtualDisplay.XvfbRun != null)
-        {
-            start.FileName = VirtualDisplay.XvfbRun!;
-            foreach (string arg in new[] { "-a", "-s", $"-screen 0 {VirtualDisplay.ScreenWidth}x{VirtualDisplay.ScreenHeight}x24", dotnet }) start.ArgumentList.Add(arg);
-        }
-        else start.FileName = dotnet;
+        using XvfbServer? screen = withWindow && XvfbServer.Program != null ? XvfbServer.Start(VirtualDisplay.ScreenWidth, VirtualDisplay.ScreenHeight) : null;
+        start.FileName = dotnet;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hookrush.dll"));
         foreach (string arg in gameArgs) start.ArgumentList.Add(arg);
         foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
@@ -28,6 +24,8 @@ internal static class GameProcess
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
+        // Set after the caller's variables, so a test that takes DISPLAY away still gets the screen it asked for.
+        if (screen != null) start.Environment["DISPLAY"] = screen.Name;
         using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();

@@ -1,24 +1,21 @@
 namespace Hookrush.Desktop.Tests;
 
-/// <summary>Where a test can open the game's window: a virtual display made by xvfb-run when it is installed,
-/// else the display the tests run on, if any.</summary>
+/// <summary>Where a test can open the game's window: a virtual display of its own when Xvfb is installed, else
+/// the display the tests run on, if any.</summary>
 internal static class VirtualDisplay
 {
     /// <summary>The virtual display's screen.</summary>
     public const int ScreenWidth = 1280, ScreenHeight = 1024;
 
-    /// <summary>The path of xvfb-run, or null when it is not installed.</summary>
-    public static readonly string? XvfbRun = FindOnPath("xvfb-run");
-
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? NoWindowReason =>
-        XvfbRun == null && !HasDisplay
-            ? "no display and no xvfb-run to make a virtual one, so the game's window cannot open (bash .ci/run installs Xvfb)"
+        XvfbServer.Program == null && !HasDisplay
+            ? "no display and no Xvfb to make a virtual one, so the game's window cannot open (bash .ci/run installs Xvfb)"
             : null;
 
     /// <summary>Why the virtual display of known size cannot be used, or null when it can.</summary>
     public static string? NoVirtualDisplayReason =>
-        XvfbRun == null ? "xvfb-run is not installed, so there is no screen of known size to open the game's window on (bash .ci/run installs Xvfb)" : null;
+        XvfbServer.Program == null ? "Xvfb is not installed, so there is no screen of known size to open the game's window on (bash .ci/run installs Xvfb)" : null;
 
     /// <summary>A skipped test's name with the reason in it: dotnet test prints a skip reason only when asked for
     /// more detail, but the name of every skipped test always.</summary>
@@ -28,7 +25,7 @@ internal static class VirtualDisplay
     private static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static string? FindOnPath(string program)
+    public static string? FindOnPath(string program)
     {
         foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
