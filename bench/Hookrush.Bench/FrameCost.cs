@@ -15,6 +15,9 @@ public readonly record struct FrameCost(double MedianMs, double MeanMs, double P
     /// <summary>Ticks loop for frames frames of 1/60 s, then a few steady seconds for the allocation floor.</summary>
     public static FrameCost Measure(GameLoop loop, int frames)
     {
+        // What building and warming the scene left behind is swept now, not in the middle of the timed frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var times = new double[frames];
         var watch = new Stopwatch();
         long jitterBefore = JitterBytes(loop);

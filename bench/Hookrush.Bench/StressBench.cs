@@ -21,6 +21,7 @@ public static class StressBench
     private const int Columns = 6;
     private const float Spacing = 1.8f;
     private const float PlayerDistance = 120f;
+    private const int Rounds = 5;
 
     // With no count given, a crowd and one twice its size: a frame should cost no more than 2.4 times as much.
     private static readonly int[] DefaultCounts = [30, 60];
@@ -40,14 +41,29 @@ public static class StressBench
             enemies.Add(n);
         }
         if (enemies.Count == 0) enemies.AddRange(DefaultCounts);
-        var costs = enemies.Select(Measure).ToList();
-        if (enemies.Count == 2)
-            Console.WriteLine($"ratio {enemies[1]}/{enemies[0]}: {costs[1].MedianMs / costs[0].MedianMs:F2} for {(double)enemies[1] / enemies[0]:F2} times the enemies " +
+        if (enemies.Count != 2)
+        {
+            foreach (int count in enemies) Measure(count);
+            return 0;
+        }
+        // The same scenes, frame for frame, cost this machine up to half as much again from one run to the next
+        // (noise that only ever adds), so the two crowds are measured in turn, round after round: each crowd's
+        // quietest round is its cost, and their ratio the figure.
+        var rounds = new List<FrameCost[]>();
+        for (int round = 1; round <= Rounds; round++)
+        {
+            FrameCost[] costs = enemies.Select(Measure).ToArray();
+            rounds.Add(costs);
+            Console.WriteLine($"round {round}: ratio {enemies[1]}/{enemies[0]}: {costs[1].MedianMs / costs[0].MedianMs:F2} " +
                 $"(on average: Jitter2's own step {Grown(costs, c => c.JitterMsPerFrame):F2}, the rest {Grown(costs, c => c.MeanMs - c.JitterMsPerFrame):F2})");
+        }
+        double[] quietest = [rounds.Min(r => r[0].MedianMs), rounds.Min(r => r[1].MedianMs)];
+        Console.WriteLine($"quietest median frames over {Rounds} rounds: {enemies[0]} enemies {quietest[0]:F3} ms, {enemies[1]} enemies {quietest[1]:F3} ms");
+        Console.WriteLine($"ratio {enemies[1]}/{enemies[0]}: {quietest[1] / quietest[0]:F2} for {(double)enemies[1] / enemies[0]:F2} times the enemies");
         return 0;
     }
 
-    private static double Grown(List<FrameCost> costs, Func<FrameCost, double> part) => part(costs[1]) / part(costs[0]);
+    private static double Grown(FrameCost[] costs, Func<FrameCost, double> part) => part(costs[1]) / part(costs[0]);
 
     /// <summary>Builds the scene with this many enemies, warms it and prints what its frames cost.</summary>
     private static FrameCost Measure(int enemies)
