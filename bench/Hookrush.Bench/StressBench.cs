@@ -18,6 +18,8 @@ public static class StressBench
     // Jitter2 grows its contact bookkeeping while crowds first jostle; 20 s of walking lets it settle.
     private const int WarmFrames = 1200;
     private const int Frames = 600;
+    // After the timed frames, a second more whose work is counted: what grows with the crowd, item by item.
+    private const int LoadFrames = 60;
     private const int Columns = 6;
     private const float Spacing = 1.8f;
     private const float PlayerDistance = 120f;
@@ -76,6 +78,7 @@ public static class StressBench
         FrameCost cost = FrameCost.Measure(loop, Frames);
         int walking = walkers.Count(w => w.WalkForward && !w.isRagdoll);
         cost.Print();
+        CrowdLoad.Count(loop, LoadFrames).Print();
         Console.WriteLine($"walking and standing at the end: {walking}/{enemies}");
         return cost;
     }

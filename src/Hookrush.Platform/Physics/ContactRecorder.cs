@@ -27,6 +27,9 @@ internal sealed class ContactRecorder
 
     public Action<Arbiter> OnEnd { get; }
 
+    /// <summary>Events delivered so far, for the benchmarks to count what a crowd costs.</summary>
+    public long Delivered { get; private set; }
+
     /// <summary>Forgets the pairs of a collider leaving the world; it gets no exit, as with a removed shape.</summary>
     public void Forget(Collider collider)
     {
@@ -37,6 +40,7 @@ internal sealed class ContactRecorder
     public void Dispatch()
     {
         _last = null;
+        Delivered += _events.Count;
         if (_events.Count > 1) _events.Sort(ContactEventOrder.ByPair);
         Span<ContactPoint> points = stackalloc ContactPoint[Collision.MaxContacts];
         for (int i = 0; i < _events.Count; i++)

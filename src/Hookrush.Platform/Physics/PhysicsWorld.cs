@@ -126,6 +126,7 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
         _world.Step(dt, MultiThreaded);
         TimeInJitter += Stopwatch.GetElapsedTime(started);
         BytesAllocatedByJitter += GC.GetAllocatedBytesForCurrentThread() - before;
+        Steps++;
         WriteBodiesToNodes();
         _triggerTracker.Update(this, _triggers, _world.DynamicTree);
         _triggerTracker.Dispatch();
@@ -140,6 +141,15 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
 
     /// <summary>Wall time spent in Jitter2's own step so far, for the benchmarks to tell its cost from ours.</summary>
     internal TimeSpan TimeInJitter { get; private set; }
+
+    /// <summary>Physics steps taken so far.</summary>
+    internal long Steps { get; private set; }
+
+    /// <summary>Collision events delivered so far, one per collider pair and begin or end.</summary>
+    internal long ContactEvents => _contacts.Delivered;
+
+    /// <summary>Ray casts and sphere overlaps asked so far.</summary>
+    internal long Queries => _rays.Asked;
 
     /// <summary>Length of the physics step the drives and forces are scaled for.</summary>
     internal float StepDt { get; private set; }

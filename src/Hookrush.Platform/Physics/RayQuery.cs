@@ -16,6 +16,9 @@ internal sealed class RayQuery
     private readonly DynamicTree.RayCastFilterPost _outsideOrigin;
     private int _mask;
 
+    /// <summary>Queries asked so far, for the benchmarks to count what a crowd costs.</summary>
+    public long Asked { get; private set; }
+
     public RayQuery(PhysicsWorld world)
     {
         _world = world;
@@ -27,6 +30,7 @@ internal sealed class RayQuery
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
         hit = default;
+        Asked++;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
         Vector3 unit = Vector3.Normalize(direction);
         _mask = layerMask;
@@ -46,6 +50,7 @@ internal sealed class RayQuery
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, int layerMask)
     {
         results.Clear();
+        Asked++;
         if (!(radius >= 0f)) return 0;
         JVector c = centre.ToJ();
         var extent = new JVector(radius);
