@@ -17,9 +17,11 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
         Collider ca = a.Owner, cb = b.Owner;
-        if (ca.IsTrigger || cb.IsTrigger) return false;
-        if (!_world.LayersCollide(ca.Node.Layer, cb.Node.Layer)) return false;
+        // Most pairs that get here in a crowd are neighbouring parts of one ragdoll, held by a joint: those are
+        // told first, before the nodes' layers are looked up.
         RigidBody? ra = ca.AttachedRigidBody, rb = cb.AttachedRigidBody;
-        return ra == null || rb == null || !ra.IsJointedTo(rb);
+        if (ra != null && rb != null && ra.IsJointedTo(rb)) return false;
+        if (ca.IsTrigger || cb.IsTrigger) return false;
+        return _world.LayersCollide(ca.Node.Layer, cb.Node.Layer);
     }
 }
