@@ -101,6 +101,6 @@ public sealed class AutoplayRunTests : IDisposable
     {
         GameProcess.Result run = GameProcess.Run(["--headless", "--level", "1", "--frames", "30", "--data-dir", _data]);
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
     }
 }

@@ -7,7 +7,11 @@ internal static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
-    public sealed record Result(int ExitCode, string Output, string Error);
+    public sealed record Result(int ExitCode, string Output, string Error)
+    {
+        /// <summary>Everything the run said, for a failed assertion: a crash says nothing but its exit code.</summary>
+        public string Told => $"exit code {ExitCode}\n{Output}\n{Error}";
+    }
 
     /// <summary>Runs the game with arguments, with environment variables set or (when null) removed. With a window,
     /// it runs on a virtual screen of its own when Xvfb is installed and on the tests' own display otherwise.</summary>

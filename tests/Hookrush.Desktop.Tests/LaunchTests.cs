@@ -21,7 +21,7 @@ public class LaunchTests
         GameProcess.Result run = GameProcess.Run(["--headless", "--sandbox", "ragdolls", "--frames", "30"],
             environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public class LaunchTests
             GameProcess.Result run = GameProcess.Run(["--headless", "--sandbox", sandbox, "--frames", "90"],
                 environment: new Dictionary<string, string?> { ["HOOKRUSH_DATA_DIR"] = data });
 
-            Assert.True(run.ExitCode == 0, run.Error);
+            Assert.True(run.ExitCode == 0, run.Told);
             Assert.Equal(before, Files(data));
         }
         finally

@@ -18,7 +18,7 @@ public sealed class ProgressRunTests : IDisposable
 
         GameProcess.Result run = Run();
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
         string store = File.ReadAllText(StoreFile);
         Assert.Contains($"\"qzHookrushLastLevel\": {expected}", store);
         Assert.Contains("\"qzHookrushCoins\": 50", store);
@@ -31,7 +31,7 @@ public sealed class ProgressRunTests : IDisposable
 
         GameProcess.Result run = Run();
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
         string line = Assert.Single(run.Error.Split('\n'), l => l.Contains("damaged"));
         Assert.Contains("moved it to", line);
         Assert.Equal("{ \"ints\": { \"qzHookrushCoins\": ", File.ReadAllText(StoreFile + ".damaged-1"));
@@ -46,7 +46,7 @@ public sealed class ProgressRunTests : IDisposable
 
         GameProcess.Result run = Run();
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
         string line = Assert.Single(run.Error.Split('\n'), l => l.Contains("could not be read"));
         Assert.Contains("the coins start again from 50 (qzHookrushCoins holds \"lots\" where a whole number belongs)", line);
         Assert.DoesNotContain("System.", line);
@@ -63,7 +63,7 @@ public sealed class ProgressRunTests : IDisposable
 
         GameProcess.Result run = Run("--level", "2");
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
         Assert.Contains("\"qzHookrushLastLevel\": 2", File.ReadAllText(StoreFile));
     }
 

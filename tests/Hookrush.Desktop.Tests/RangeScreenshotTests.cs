@@ -31,7 +31,7 @@ public sealed class RangeScreenshotTests : IDisposable
     {
         string shot = Path.Combine(_folder, name);
         GameProcess.Result run = GameProcess.Run(["--sandbox", "range", "--screenshot", shot, "--frames", "240", .. options], withWindow: true);
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
         WindowSize window = WindowSize.PortraitFor(VirtualDisplay.ScreenWidth, VirtualDisplay.ScreenHeight);
         return RangePicture.Read(shot, window.Width, window.Height);
     }

@@ -15,7 +15,7 @@ public class SandboxScreenshotTests : IDisposable
 
         GameProcess.Result run = GameProcess.Run(["--sandbox", "--windowed", "360x640", "--screenshot", shot, "--frames", "30"], withWindow: true);
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
         AssertLitPicture(shot, 360, 640);
     }
 
@@ -26,7 +26,7 @@ public class SandboxScreenshotTests : IDisposable
 
         GameProcess.Result run = GameProcess.Run(["--sandbox", "--screenshot", shot, "--frames", "2"], withWindow: true);
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
         WindowSize expected = WindowSize.PortraitFor(VirtualDisplay.ScreenWidth, VirtualDisplay.ScreenHeight);
         AssertLitPicture(shot, expected.Width, expected.Height);
     }

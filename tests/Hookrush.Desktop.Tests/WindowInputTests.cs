@@ -25,7 +25,7 @@ public sealed class WindowInputTests : IDisposable
         display.Click(x + Width / 2, y + Height - Height * 430 / 1920);
         GameProcess.Result run = game.Result;
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Told);
         // Left of the word PLAY, on the button's orange.
         Color under = PixelAt(shot, Width / 2 - 120, Height - Height * 430 / 1920);
         Assert.False(IsPlayOrange(under), $"PLAY is still shown after the click (the pixel under it is {under.R}, {under.G}, {under.B})");
