@@ -36,6 +36,7 @@ public class BossCutScene : Behaviour
         }
     }
 
-    /// <summary>Starts the cut scene.</summary>
+    /// <summary>Where the boss's cut scene will start; it comes with the bosses and cut scenes, and until then
+    /// reaching a boss floor plays nothing.</summary>
     public virtual void Init() { }
 }
