@@ -28,16 +28,9 @@ public static partial class HeadlessBench
         var multiples = new List<double>();
         for (int run = 0; run < count; run++)
         {
-            string folder = Directory.CreateTempSubdirectory("hookrush-bench-").FullName;
-            try
-            {
-                if (Play(range, folder) is not { } multiple) return 1;
-                multiples.Add(multiple);
-            }
-            finally
-            {
-                Directory.Delete(folder, recursive: true);
-            }
+            // Without --data-dir the bot plays on a fresh save of its own, which the game removes afterwards.
+            if (Play(range) is not { } multiple) return 1;
+            multiples.Add(multiple);
         }
         multiples.Sort();
         Console.WriteLine($"median of {count} runs: {multiples[count / 2]:F1}x real time");
@@ -45,14 +38,14 @@ public static partial class HeadlessBench
     }
 
     /// <summary>One run of the game; the multiple of real time it played at, or null when it failed.</summary>
-    private static double? Play(string range, string folder)
+    private static double? Play(string range)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Hookrush.exe" : "Hookrush"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string argument in new[] { "--headless", "--autoplay", "--levels", range, "--data-dir", folder }) start.ArgumentList.Add(argument);
+        foreach (string argument in new[] { "--headless", "--autoplay", "--levels", range }) start.ArgumentList.Add(argument);
         Console.WriteLine($"headless: {Path.GetFileName(start.FileName)} {string.Join(' ', start.ArgumentList)}");
 
         var clock = Stopwatch.StartNew();

@@ -28,13 +28,11 @@ public static class MonkeyBench
             return 2;
         }
         Console.WriteLine($"monkey: {events} random events over the shipped levels, headless, seed {seed}");
-        // A folder of its own, named, so that not even a data folder set in the environment is played on.
-        string data = Directory.CreateTempSubdirectory("hookrush-monkey-").FullName;
+        // Without --data-dir the monkey plays on a fresh save of its own, which the game removes afterwards.
         long start = Stopwatch.GetTimestamp();
         int code = Desktop.Program.Main(["--headless", "--monkey", events.ToString(CultureInfo.InvariantCulture),
-            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
+            "--seed", seed.ToString(CultureInfo.InvariantCulture)]);
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: {seconds:0.0} s of wall time, {events / seconds:0} events a second"));
         return code;
     }
