@@ -40,12 +40,7 @@ public static partial class HeadlessBench
     /// <summary>One run of the game; the multiple of real time it played at, or null when it failed.</summary>
     private static double? Play(string range)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Hookrush.exe" : "Hookrush"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (string argument in new[] { "--headless", "--autoplay", "--levels", range }) start.ArgumentList.Add(argument);
+        ProcessStartInfo start = Game("--headless", "--autoplay", "--levels", range);
         Console.WriteLine($"headless: {Path.GetFileName(start.FileName)} {string.Join(' ', start.ArgumentList)}");
 
         var clock = Stopwatch.StartNew();
@@ -75,8 +70,20 @@ public static partial class HeadlessBench
         return played / wall;
     }
 
+    /// <summary>The game built beside the bench, to be started with these arguments, its output read by the bench.</summary>
+    internal static ProcessStartInfo Game(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Hookrush.exe" : "Hookrush"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
+        return start;
+    }
+
     [GeneratedRegex(@"^\d+(-\d+)?$")]
-    private static partial Regex RangePattern();
+    internal static partial Regex RangePattern();
 
     [GeneratedRegex(@"^LEVEL \d+: \w+ in ([0-9.]+) s")]
     private static partial Regex LevelPattern();

@@ -19,8 +19,10 @@ public static class Program
                 return StressBench.Run(args[1..]);
             case "monkey":
                 return MonkeyBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
+            case "winrate":
+                return WinRateBench.Run(args[1..]);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B [runs]], monkey [N [SEED]]");
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B [runs]], monkey [N [SEED]], " + WinRateBench.Usage);
                 return 2;
         }
     }

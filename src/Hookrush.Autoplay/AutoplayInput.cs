@@ -8,7 +8,7 @@ namespace Hookrush.Autoplay;
 /// ready, it taps where <see cref="EnemyAim"/> says the nearest enemy in sight is hit. Before and after play it
 /// presses the screens' buttons (<see cref="ScreenButtons"/>). Taps lie on top of a device's input.
 /// </summary>
-public sealed class AutoplayInput : IInputSource
+public sealed class AutoplayInput : IBot
 {
     // Apart from the mouse's touch 0, the first fingers of a touch screen and the input script's finger.
     private const int FingerId = 8;
@@ -26,7 +26,6 @@ public sealed class AutoplayInput : IInputSource
         _buttons = new ScreenButtons(loop);
     }
 
-    /// <summary>The names of the screen buttons the bot pressed, in order.</summary>
     public IReadOnlyList<string> Presses => _buttons.Pressed;
 
     /// <summary>While set the bot only presses the screens' buttons and never shoots.</summary>
@@ -34,6 +33,9 @@ public sealed class AutoplayInput : IInputSource
 
     /// <summary>Taps made since the bot began; each one fired a nail.</summary>
     public int Shots { get; private set; }
+
+    /// <summary>The bot taps only when the gun is ready, so every tap is a shot.</summary>
+    public int Clicks => Shots;
 
     public void Read(InputState state)
     {

@@ -51,8 +51,11 @@ public sealed class EnemyAim
     {
         if (!InPlay() || GameManager.instance!.playerMovement!.move) return false;
         if (_gun == null || _gun.Node.IsDestroyed) _gun = _loop.FindObjectOfType<RopeGun>();
-        return _gun != null && _gun.Enabled && _gun.Node.ActiveInHierarchy && !_gun.inFire && !_gun.superPowerInFire;
+        return _gun != null && Fires(_gun);
     }
+
+    /// <summary>A touch now fires a nail: the gun takes touches and has cooled down.</summary>
+    internal static bool Fires(RopeGun gun) => gun.Enabled && gun.Node.ActiveInHierarchy && !gun.inFire && !gun.superPowerInFire;
 
     private Vector2? TapPoint(Camera camera, RopeGun gun)
     {
@@ -79,23 +82,24 @@ public sealed class EnemyAim
     }
 
     /// <summary>An enemy walking at the character is the threat to stop first.</summary>
-    private static bool Walks(Enemy enemy) => enemy.Node.GetComponent<FollowPlayer>() is { follow: true };
+    internal static bool Walks(Enemy enemy) => enemy.Node.GetComponent<FollowPlayer>() is { follow: true };
 
-    private static Transform? Body(Enemy enemy) => enemy.Transform.ChildCount > 1 ? enemy.Transform.GetChild(1) : null;
+    internal static Transform? Body(Enemy enemy) => enemy.Transform.ChildCount > 1 ? enemy.Transform.GetChild(1) : null;
 
     /// <summary>The part's position when both the camera and the gun see it with nothing in between.</summary>
     private Vector3? InSight(Transform? part, Vector3 eye, Vector3 muzzle)
     {
         if (part == null || part.Node.IsDestroyed || !part.Node.ActiveInHierarchy) return null;
         Vector3 point = part.Position;
-        return Clear(eye, point) && Clear(muzzle, point) && Vector3.Distance(muzzle, point) < Reach ? point : null;
+        return Clear(_loop, eye, point) && Clear(_loop, muzzle, point) && Vector3.Distance(muzzle, point) < Reach ? point : null;
     }
 
-    private bool Clear(Vector3 from, Vector3 to)
+    /// <summary>Nothing of the level's floors and walls lies between the two points.</summary>
+    internal static bool Clear(GameLoop loop, Vector3 from, Vector3 to)
     {
         Vector3 line = to - from;
         float length = line.Length();
-        return length > 0f && !PhysicsQueries.Raycast(_loop, from, line / length, out _, length - SightSlack, BlockingMask);
+        return length > 0f && !PhysicsQueries.Raycast(loop, from, line / length, out _, length - SightSlack, BlockingMask);
     }
 
     /// <summary>Aims ahead of a walking enemy by the nail's flight time.</summary>

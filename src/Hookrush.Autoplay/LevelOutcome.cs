@@ -2,10 +2,11 @@ using System.Globalization;
 
 namespace Hookrush.Autoplay;
 
-/// <summary>How one level went for the bot: won or lost, after how many game seconds, shots and kills.</summary>
-public sealed record LevelOutcome(int Number, bool Won, float Seconds, int Shots, int Kills)
+/// <summary>How one level went for the bot: won or lost, after how many game seconds, shots, kills and clicks
+/// (a click while the gun cools down turns it without a shot).</summary>
+public sealed record LevelOutcome(int Number, bool Won, float Seconds, int Shots, int Kills, int Clicks)
 {
-    /// <summary>"LEVEL N: won|lost in S s, shots K, kills M".</summary>
+    /// <summary>"LEVEL N: won|lost in S s, shots K, kills M, clicks C".</summary>
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"LEVEL {Number}: {(Won ? "won" : "lost")} in {Seconds:0.0} s, shots {Shots}, kills {Kills}");
+        $"LEVEL {Number}: {(Won ? "won" : "lost")} in {Seconds:0.0} s, shots {Shots}, kills {Kills}, clicks {Clicks}");
 }

@@ -16,14 +16,14 @@ public static class LevelRun
 
     /// <summary>Loads the scene "LEVEL number" and ticks until it is won, lost or timed out; after a win, on
     /// through the end screens until the next level has replaced it.</summary>
-    public static LevelOutcome Play(GameLoop loop, AutoplayInput bot, int number, float timeOut = TimeOut)
+    public static LevelOutcome Play(GameLoop loop, IBot bot, int number, float timeOut = TimeOut)
     {
         loop.Scenes.LoadScene(LevelFile.SceneName(number));
         // The bot plays the level it was asked for, not the one the store would resume.
         if (FadeManager.instance is { } fade) fade.LoadSave = false;
         UiManager hud = loop.FindObjectOfType<UiManager>()
             ?? throw new InvalidOperationException($"the scene \"{LevelFile.SceneName(number)}\" has no HUD");
-        int shotsBefore = bot.Shots;
+        int shotsBefore = bot.Shots, clicksBefore = bot.Clicks;
         int frames = 0;
         int lastFrame = Frames(timeOut);
         while (!Ended(hud) && frames < lastFrame)
@@ -38,7 +38,7 @@ public static class LevelRun
         // Through the end screens and the fade, until the next level is loaded: a run stopped there stores it.
         if (won)
             for (int extra = 0; !hud.Node.IsDestroyed && extra < Frames(EndScreensTimeOut); extra++) loop.Tick(HeadlessRunner.FrameTime);
-        return new LevelOutcome(number, won, seconds, shots, kills);
+        return new LevelOutcome(number, won, seconds, shots, kills, bot.Clicks - clicksBefore);
     }
 
     private static int Frames(float seconds) => (int)MathF.Ceiling(seconds / HeadlessRunner.FrameTime);

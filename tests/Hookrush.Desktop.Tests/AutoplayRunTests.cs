@@ -17,7 +17,7 @@ public sealed class AutoplayRunTests : IDisposable
         string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
         Assert.Equal(4, lines.Length);
-        Assert.Matches(@"^LEVEL 1: won in \d+\.\d s, shots \d+, kills \d+$", lines[0]);
+        Assert.Matches(@"^LEVEL 1: won in \d+\.\d s, shots \d+, kills \d+, clicks \d+$", lines[0]);
         Assert.All(lines, (line, k) => Assert.StartsWith($"LEVEL {k + 1}: won in ", line));
 
         using JsonDocument store = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "qzdt.json")));

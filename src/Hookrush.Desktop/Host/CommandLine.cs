@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Hookrush.Autoplay;
 using Hookrush.Desktop.Sandbox;
 using Hookrush.Platform.Storage;
 
@@ -48,7 +49,13 @@ internal sealed class CommandLine
         CustomParser = ParseLevelRange,
     };
 
-    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The bot plays: headless it plays the levels (all, --level N or --levels A-B); in a window you watch it" };
+    private readonly Option<string?> _autoplay = new("--autoplay")
+    {
+        Description = "The bot plays: headless it plays the levels (all, --level N or --levels A-B); in a window you watch it. "
+            + "BOT is perfect (the default: it hits what it can reach the moment the gun is ready) or human (it sees only the screen, reacts, misses and clicks as a person does; seeded by --seed)",
+        HelpName = "BOT",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
 
     private readonly Option<string?> _dataDir = new("--data-dir")
     {
@@ -140,7 +147,8 @@ internal sealed class CommandLine
             Script = ReadScript(result.GetValue(_script), problems),
             Level = result.GetValue(_level),
             Levels = result.GetValue(_levels),
-            Autoplay = result.GetValue(_autoplay),
+            Autoplay = result.GetResult(_autoplay) != null,
+            Bot = ReadBot(result.GetValue(_autoplay), problems),
             DataDir = result.GetValue(_dataDir),
             CheckLevels = result.GetValue(_checkLevels),
             Monkey = result.GetValue(_monkey),
@@ -209,6 +217,14 @@ internal sealed class CommandLine
         string? folder = Path.GetDirectoryName(full);
         if (Directory.Exists(full)) problems.Add($"--record cannot write \"{options.RecordPath}\": it is a folder");
         else if (folder != null && !Directory.Exists(folder)) problems.Add($"--record cannot write \"{options.RecordPath}\": the folder \"{folder}\" does not exist");
+    }
+
+    private static BotKind ReadBot(string? name, List<string> problems)
+    {
+        if (name == null) return BotKind.Perfect;
+        if (Bots.Find(name) is { } kind) return kind;
+        problems.Add($"--autoplay takes {string.Join(" or ", Bots.Names)} (or nothing, for {Bots.Names[0]}), not \"{name}\"");
+        return BotKind.Perfect;
     }
 
     private static InputScript? ReadScript(string? name, List<string> problems)

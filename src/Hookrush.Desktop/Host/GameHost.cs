@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Hookrush.Autoplay;
 using Hookrush.Desktop.Input;
 using Hookrush.Desktop.Rendering;
 using Hookrush.Desktop.Replay;
@@ -29,17 +28,17 @@ internal sealed class GameHost : IDisposable
     private bool _paused;
     private bool _soundWasPaused;
 
-    /// <summary>A host for the loop, reading the window's devices, with the bot's taps (or what player lays over
-    /// the devices) and the script on top of them when asked for; recorded, or replaced by a recording, when a
+    /// <summary>A host for the loop, reading the window's devices, with what player lays over them (a bot's taps,
+    /// the monkey's events) and the script on top when asked for; recorded, or replaced by a recording, when a
     /// session is given.</summary>
-    public GameHost(GameLoop loop, bool automated, InputScript? script = null, bool autoplay = false,
+    public GameHost(GameLoop loop, bool automated, InputScript? script = null,
         Func<IInputSource, IInputSource>? player = null, ReplaySession? session = null)
     {
         _loop = loop;
         _world = RenderWorld.Of(loop);
         _automated = automated;
         _session = session;
-        IInputSource devices = autoplay ? new AutoplayInput(loop, new RaylibInputSource()) : new RaylibInputSource();
+        IInputSource devices = new RaylibInputSource();
         if (player != null) devices = player(devices);
         IInputSource input = InputScriptSource.Over(devices, script, loop);
         LoopInput.Attach(loop, session?.Input(loop, input) ?? input);

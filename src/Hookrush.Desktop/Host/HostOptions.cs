@@ -1,3 +1,5 @@
+using Hookrush.Autoplay;
+
 namespace Hookrush.Desktop.Host;
 
 /// <summary>How the game was asked to run, as read from the command line.</summary>
@@ -35,6 +37,9 @@ internal sealed record HostOptions
 
     /// <summary>The bot plays: headless it plays the levels and reports each, in a window a person watches.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Which bot plays when <see cref="Autoplay"/> is set.</summary>
+    public BotKind Bot { get; init; }
 
     /// <summary>The folder of the progress store, or null for the environment's or the user's data folder.</summary>
     public string? DataDir { get; init; }

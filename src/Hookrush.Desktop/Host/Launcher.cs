@@ -122,7 +122,7 @@ internal static class Launcher
             error.WriteLine($"Hookrush: there are no playable levels in \"{folder}\", so the bot has nothing to play");
             return 1;
         }
-        var bot = new AutoplayInput(loop, new ScriptedInput());
+        IBot bot = Bots.Create(options.Bot, loop, new ScriptedInput(), options.Seed);
         IInputSource input = InputScriptSource.Over(bot, options.Script, loop);
         LoopInput.Attach(loop, session?.Input(loop, input) ?? input);
         // All levels run from LEVEL 1 to the last file without a gap, so a missing or refused file is one not played.
@@ -188,7 +188,8 @@ internal static class Launcher
 
     private static int RunWindowed(GameLoop loop, string scene, HostOptions options, ReplaySession? session, TextWriter error)
     {
-        using var host = new GameHost(loop, options.Automated, options.Script, options.Autoplay, session: session);
+        using var host = new GameHost(loop, options.Automated, options.Script,
+            player: options.Autoplay ? devices => Bots.Create(options.Bot, loop, devices, options.Seed) : null, session: session);
         Open(loop, scene, options);
         try
         {
