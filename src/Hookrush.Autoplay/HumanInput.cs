@@ -3,6 +3,7 @@ using Hookrush.Game.Enemies;
 using Hookrush.Game.Weapon;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
 
@@ -44,7 +45,8 @@ public sealed class HumanInput : IBot
         _loop = loop;
         _device = device;
         _buttons = new ScreenButtons(loop);
-        _random = new GameRandom(HashCode.Combine(seed, SeedSalt));
+        // Not HashCode.Combine: its hashes change from process to process, and a seed must replay.
+        _random = new GameRandom(unchecked(seed * 31 + SeedSalt));
         Settings = settings ?? new HumanSettings();
         Eye = new HumanEye(loop);
     }
@@ -95,13 +97,13 @@ public sealed class HumanInput : IBot
         Focus(now);
         if (_target == null || now < _targetSince + _reaction || now < _nextClick) return;
         Vector2 seen = SeenAgo(_target, now - _reaction);
-        Vector2 point = seen + AimError(state.ScreenHeight);
+        Vector2 point = seen + AimError(RenderWorld.Of(_loop).ScreenHeight);
         // A person aims past the pause button rather than press it.
         if (OverButton(point)) return;
         bool fires = GunReady();
         state.Touches.Add(new RawPointer(FingerId, point));
         _tapped = true;
-        _clicks.Add(new HumanClick(now, seen, point, fires));
+        _clicks.Add(new HumanClick(now, _targetSince, _reaction, seen, point, fires));
         if (fires) Shots++;
         _nextClick = now + _random.Range(Settings.ClickGapMin, Settings.ClickGapMax);
     }

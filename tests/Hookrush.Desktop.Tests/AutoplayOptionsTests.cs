@@ -1,3 +1,4 @@
+using Hookrush.Autoplay;
 using Hookrush.Desktop.Host;
 
 namespace Hookrush.Desktop.Tests;
@@ -48,6 +49,33 @@ public class AutoplayOptionsTests
         Assert.Equal(CommandLine.UsageError, code);
         Assert.Null(options);
         Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData(BotKind.Perfect, "--headless", "--autoplay")]
+    [InlineData(BotKind.Perfect, "--headless", "--autoplay", "perfect")]
+    [InlineData(BotKind.Human, "--headless", "--autoplay", "human")]
+    [InlineData(BotKind.Human, "--headless", "--autoplay", "Human")]
+    // A bare --autoplay before another option takes no name from it.
+    [InlineData(BotKind.Perfect, "--autoplay", "--headless")]
+    public void The_autoplay_option_names_its_bot_the_perfect_one_by_default(BotKind bot, params string[] args)
+    {
+        var (code, options, error) = Parse(args);
+
+        Assert.True(code == 0, error);
+        Assert.Equal(new HostOptions { Headless = true, Autoplay = true, Bot = bot }, options);
+    }
+
+    [Theory]
+    [InlineData("robot")]
+    [InlineData("")]
+    public void Another_bot_name_is_refused_in_plain_words(string name)
+    {
+        var (code, options, error) = Parse("--headless", "--autoplay", name);
+
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Null(options);
+        Assert.Contains($"--autoplay takes perfect or human (or nothing, for perfect), not \"{name}\"", error);
     }
 
     [Fact]

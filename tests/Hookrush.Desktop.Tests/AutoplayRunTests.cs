@@ -29,6 +29,23 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.True(store.RootElement.GetProperty("maps").GetProperty("qzHookrushPlayerGuns").GetProperty("1").GetBoolean());
     }
 
+    [Fact]
+    public void The_human_like_bot_plays_a_level_headless_and_a_seed_replays_the_same_run()
+    {
+        string[] Play(int seed)
+        {
+            string data = Directory.CreateDirectory(Path.Combine(_data, $"seed {seed} {Guid.NewGuid():N}")).FullName;
+            GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "human", "--level", "1", "--seed", $"{seed}", "--data-dir", data]);
+            Assert.True(run.ExitCode is 0 or 1, run.Told);
+            return run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+
+        string line = Assert.Single(Play(3));
+        Assert.Matches(@"^LEVEL 1: (won|lost) in \d+\.\d s, shots \d+, kills \d+, clicks \d+$", line);
+        Assert.Equal([line], Play(3));
+        Assert.NotEqual([line], Play(4));
+    }
+
     [Theory]
     [InlineData("1", null, 0)]
     [InlineData("1", "   ", 0)]

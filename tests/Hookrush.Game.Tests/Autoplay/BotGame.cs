@@ -8,27 +8,39 @@ using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Tests.Autoplay;
 
-/// <summary>A loop with the shipped levels as its scenes and the bot as its only input, silent.</summary>
+/// <summary>A loop with a folder's levels (the shipped ones unless told) as its scenes and a bot (the perfect one
+/// unless told) as its only input, silent.</summary>
 public sealed class BotGame : IDisposable
 {
-    public BotGame(int seed)
+    public BotGame(int seed) : this(seed, LevelLibrary.DefaultFolder, (loop, device) => new AutoplayInput(loop, device))
+    {
+    }
+
+    public BotGame(int seed, string levelsFolder, Func<GameLoop, IInputSource, IBot> bot)
     {
         Loop = new GameLoop(seed, Log);
-        Bot = new AutoplayInput(Loop, new ScriptedInput());
-        var input = new Input(Bot);
+        Player = bot(Loop, new ScriptedInput());
+        var input = new Input(Player);
         Loop.AddSystem(input);
         Loop.AddSystem(new EventSystem(input));
         Loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        Levels = LevelScenes.Register(Loop, LevelLibrary.DefaultFolder, Log);
+        Levels = LevelScenes.Register(Loop, levelsFolder, Log);
     }
 
     public RecordingLog Log { get; } = new();
 
     public GameLoop Loop { get; }
 
-    public AutoplayInput Bot { get; }
+    /// <summary>The bot that plays.</summary>
+    public IBot Player { get; }
 
-    /// <summary>The numbers of the shipped levels.</summary>
+    /// <summary>The perfect bot, when it is the one that plays.</summary>
+    public AutoplayInput Bot => (AutoplayInput)Player;
+
+    /// <summary>The human-like bot, when it is the one that plays.</summary>
+    public HumanInput Human => (HumanInput)Player;
+
+    /// <summary>The numbers of the levels.</summary>
     public IReadOnlyList<int> Levels { get; }
 
     public void Dispose() => Loop.Dispose();
