@@ -10,23 +10,19 @@ namespace Hookrush.Autoplay;
 /// </summary>
 public sealed class AutoplayInput : IBot
 {
-    // Apart from the mouse's touch 0, the first fingers of a touch screen and the input script's finger.
-    private const int FingerId = 8;
-
     private readonly IInputSource _device;
     private readonly EnemyAim _aim;
-    private readonly ScreenButtons _buttons;
-    private bool _tapped;
+    private readonly BotFinger _finger;
 
     /// <summary>The bot playing into loop on top of device.</summary>
     public AutoplayInput(GameLoop loop, IInputSource device)
     {
         _device = device;
         _aim = new EnemyAim(loop);
-        _buttons = new ScreenButtons(loop);
+        _finger = new BotFinger(loop);
     }
 
-    public IReadOnlyList<string> Presses => _buttons.Pressed;
+    public IReadOnlyList<string> Presses => _finger.Presses;
 
     /// <summary>While set the bot only presses the screens' buttons and never shoots.</summary>
     public bool HoldFire { get; set; }
@@ -40,20 +36,8 @@ public sealed class AutoplayInput : IBot
     public void Read(InputState state)
     {
         _device.Read(state);
-        // A finger down on two frames in a row would not begin again: every tap lifts for a frame.
-        if (_tapped)
-        {
-            _tapped = false;
-            return;
-        }
-        if (_buttons.TryPress(state, FingerId))
-        {
-            _tapped = true;
-            return;
-        }
-        if (HoldFire || _aim.TapPoint() is not { } point) return;
-        state.Touches.Add(new RawPointer(FingerId, point));
-        _tapped = true;
+        if (_finger.Busy(state) || HoldFire || _aim.TapPoint() is not { } point) return;
+        _finger.Tap(state, point);
         Shots++;
     }
 

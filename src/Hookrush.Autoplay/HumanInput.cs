@@ -18,15 +18,12 @@ namespace Hookrush.Autoplay;
 /// </summary>
 public sealed class HumanInput : IBot
 {
-    // The same finger as the perfect bot's: apart from the mouse's and a touch screen's first fingers.
-    private const int FingerId = 8;
-
     /// <summary>Mixed into the game's seed, so that the hand's random source is its own.</summary>
     private const int SeedSalt = 0x4855;
 
     private readonly GameLoop _loop;
     private readonly IInputSource _device;
-    private readonly ScreenButtons _buttons;
+    private readonly BotFinger _finger;
     private readonly GameRandom _random;
     // Where each enemy on the screen was drawn over the last moments, oldest first.
     private readonly Dictionary<Enemy, List<(double Time, Vector2 Point)>> _history = new();
@@ -38,13 +35,12 @@ public sealed class HumanInput : IBot
     private float _reaction;
     private double _nextClick;
     private RopeGun? _gun;
-    private bool _tapped;
 
     public HumanInput(GameLoop loop, IInputSource device, int seed, HumanSettings? settings = null)
     {
         _loop = loop;
         _device = device;
-        _buttons = new ScreenButtons(loop);
+        _finger = new BotFinger(loop);
         // Not HashCode.Combine: its hashes change from process to process, and a seed must replay.
         _random = new GameRandom(unchecked(seed * 31 + SeedSalt));
         Settings = settings ?? new HumanSettings();
@@ -65,7 +61,7 @@ public sealed class HumanInput : IBot
     /// <summary>Every click aimed at an enemy, in order.</summary>
     public IReadOnlyList<HumanClick> ClickLog => _clicks;
 
-    public IReadOnlyList<string> Presses => _buttons.Pressed;
+    public IReadOnlyList<string> Presses => _finger.Presses;
 
     public int Shots { get; private set; }
 
@@ -82,18 +78,7 @@ public sealed class HumanInput : IBot
             _history.Clear();
             _target = null;
         }
-        // A finger down on two frames in a row would not begin again: every tap lifts for a frame.
-        if (_tapped)
-        {
-            _tapped = false;
-            return;
-        }
-        if (_buttons.TryPress(state, FingerId))
-        {
-            _tapped = true;
-            return;
-        }
-        if (!playing) return;
+        if (_finger.Busy(state) || !playing) return;
         Focus(now);
         if (_target == null || now < _targetSince + _reaction || now < _nextClick) return;
         Vector2 seen = SeenAgo(_target, now - _reaction);
@@ -101,8 +86,7 @@ public sealed class HumanInput : IBot
         // A person aims past the pause button rather than press it.
         if (OverButton(point)) return;
         bool fires = GunReady();
-        state.Touches.Add(new RawPointer(FingerId, point));
-        _tapped = true;
+        _finger.Tap(state, point);
         _clicks.Add(new HumanClick(now, _targetSince, _reaction, seen, point, fires));
         if (fires) Shots++;
         _nextClick = now + _random.Range(Settings.ClickGapMin, Settings.ClickGapMax);
