@@ -47,13 +47,10 @@ public sealed class HumanInput : IBot
         Eye = new HumanEye(loop);
     }
 
-    public HumanSettings Settings { get; }
+    private HumanSettings Settings { get; }
 
     /// <summary>What the bot saw at its last look.</summary>
     public HumanEye Eye { get; }
-
-    /// <summary>The enemy the bot is after, or null.</summary>
-    public Enemy? Target => _target;
 
     /// <summary>The reaction time drawn for each target, in the order the targets were picked.</summary>
     public IReadOnlyList<float> Reactions => _reactions;
