@@ -17,12 +17,14 @@ public static class Program
                 return HeadlessBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             case "stress":
                 return StressBench.Run(args[1..]);
+            case "view":
+                return ViewBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             case "monkey":
                 return MonkeyBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             case "winrate":
                 return WinRateBench.Run(args[1..]);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B [runs]], monkey [N [SEED]], " + WinRateBench.Usage);
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B [runs]], view [A-B [hold]], monkey [N [SEED]], " + WinRateBench.Usage);
                 return 2;
         }
     }

@@ -135,6 +135,39 @@ public class LevelBuilderTests
         Assert.Same(scene.Walker, scene.Parts.GameManager.playerMovement);
     }
 
+    /// <summary>A still view is what lets a click land where the player saw the enemy: the walker of a built level
+    /// keeps its heading while the nearest enemy is far off, and turns to one that comes close from the side, out
+    /// of the narrow portrait view, so that nothing reaches the player unseen.</summary>
+    [Theory]
+    [InlineData(14f, 4f, false)]
+    [InlineData(-12f, 9f, false)]
+    [InlineData(5f, 1f, true)]
+    [InlineData(-4f, -2f, true)]
+    public void Standing_the_walker_turns_only_to_an_enemy_that_comes_close(float x, float z, bool turns)
+    {
+        LevelData level = LevelLoader.Parse("LEVEL 9.json", LevelText.With(
+            """{ "type": 2, "floor": 0, "position": [1, 0, 7], "yaw": 180, "weapon": "knife" },""",
+            $$"""{ "type": 2, "floor": 0, "position": [{{x}}, 0, {{z}}] },""").Replace("[12, 1, 40]", "[40, 1, 40]")).Level!;
+        var runner = new HeadlessRunner(1, new RecordingLog());
+        using GameLoop loop = runner.Loop;
+        var input = new Input(new ScriptedInput());
+        loop.AddSystem(input);
+        loop.AddSystem(new EventSystem(input));
+        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
+        loop.CreateNode("HUD").AddComponent<RecordingUi>();
+        LevelScene scene = LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray());
+        runner.RunFor(1f);
+        Transform walker = scene.Walker.Transform;
+        Transform enemy = scene.Geometry.Enemies.GetChild(0).GetChild(1).Transform;
+
+        scene.Walker.SetEnemyTargets();
+        runner.RunFor(2f);
+
+        Vector3 facing = walker.Forward with { Y = 0f }, toEnemy = (enemy.Position - walker.Position) with { Y = 0f };
+        if (turns) Assert.True(Vector3.Dot(Vector3.Normalize(facing), Vector3.Normalize(toEnemy)) > MathF.Cos(25f * Mathx.Deg2Rad), $"faces the enemy at {toEnemy}, not {facing}");
+        else Assert.True(Vector3.Dot(Vector3.Normalize(facing), Vectors.Forward) > 0.9999f, $"keeps facing the path, not {facing}");
+    }
+
     /// <summary>Nails the body until its hit points run out; a template's body dies within a few.</summary>
     private static void ShootDown(Enemy enemy)
     {

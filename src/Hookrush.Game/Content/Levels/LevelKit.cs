@@ -203,10 +203,12 @@ public static class LevelKit
             v.FieldOfView = camera.FieldOfView;
             v.Body.FollowOffset = CameraOffset;
             v.Body.Binding = FollowBinding.TargetYaw;
-            v.Body.Damping = 0.25f;
-            // The shake of a nail landing: gain 3 for a tenth of a second.
+            // Close behind a walker that stops dead: a longer lag would drift the view on after every arrival.
+            v.Body.Damping = 0.1f;
+            // The shake of a nail landing, gain 3 for a tenth of a second, jolts the camera against the gun more
+            // than it turns it: a turn moves the enemy the player is aiming at, a jolt of a few centimetres hardly.
             v.Noise.PositionAmplitude = new Vector3(0.03f, 0.03f, 0.02f);
-            v.Noise.RotationAmplitude = new Vector3(0.7f, 0.7f, 0.5f);
+            v.Noise.RotationAmplitude = new Vector3(0.12f, 0.12f, 0.3f);
             v.Noise.Frequency = 14f;
         });
     }

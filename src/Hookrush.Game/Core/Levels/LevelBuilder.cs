@@ -32,11 +32,13 @@ public static class LevelBuilder
 
     private const string HostageTag = "Hostage";
 
-    /// <summary>The walker's turning rate while it faces where it goes or whom it fights.</summary>
-    private const float TurnRate = 5f;
+    /// <summary>The walker's turning rate while it faces where it goes or whom it fights. The view turns with the
+    /// walker, and a player clicks a quarter of a second after seeing: a slow turn keeps the click on its enemy.</summary>
+    private const float TurnRate = 1f;
 
-    /// <summary>Enemies farther than this are not looked at.</summary>
-    private const float LookReach = 30f;
+    /// <summary>Enemies farther than this are not looked at: the walker keeps facing the path, so the view stands
+    /// still while the player picks off the floor, and turns only to an enemy close enough to be a threat.</summary>
+    private const float LookReach = 8f;
 
     /// <summary>Builds the level's scene: its geometry and enemies, then the shared parts with the characters on
     /// the first waypoint facing the second, their walkers wired to the path, and the boss cut scene every level
