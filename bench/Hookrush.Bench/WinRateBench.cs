@@ -62,7 +62,7 @@ public static partial class WinRateBench
         });
         double wall = clock.Elapsed.TotalSeconds;
 
-        Console.WriteLine($"{"level",-9} {"wins",7} {"rate",5} {"median s",9} {"nails/kill",10} {"clicks/kill",11}  lost runs: median kills");
+        Console.WriteLine($"{"level",-9} {"wins",7} {"rate",5} {"median s",9} {"nails/kill",10} {"clicks/kill",11}  lost runs: median kills, floors lost on");
         var verdicts = new List<string>();
         bool failed = false;
         foreach (int level in levels)
@@ -73,7 +73,7 @@ public static partial class WinRateBench
             int wins = played.Count(r => r.Won);
             int kills = played.Sum(r => r.Kills);
             LevelOutcome[] lost = played.Where(r => !r.Won).ToArray();
-            string lostKills = lost.Length == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{Median(lost.Select(r => (double)r.Kills)):0.#} of {enemies[level]}");
+            string lostKills = lost.Length == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{Median(lost.Select(r => (double)r.Kills)):0.#} of {enemies[level]}, {string.Join(" ", lost.GroupBy(r => r.Floor).OrderBy(g => g.Key).Select(g => $"{g.Key}x{g.Count()}"))}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"LEVEL {level,-3} {$"{wins}/{runs}",7} {100.0 * wins / runs,4:0}% {Median(played.Select(r => (double)r.Seconds)),9:0.0} {Ratio(played.Sum(r => r.Shots), kills),10} {Ratio(played.Sum(r => r.Clicks), kills),11}  {lostKills}{(errors > 0 ? $"  ({errors} games failed)" : "")}"));
             int needed = Needed(bot, level, runs);
@@ -145,14 +145,15 @@ public static partial class WinRateBench
             if (OutcomePattern().Match(line.Trim()) is { Success: true } m)
             {
                 failure = "";
-                return new LevelOutcome(level, m.Groups[1].Value == "won", float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture),
-                    int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture),
-                    int.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture));
+                return new LevelOutcome(level, m.Groups[1].Value == "won", float.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture),
+                    Whole(m.Groups[4]), Whole(m.Groups[5]), Whole(m.Groups[6]), m.Groups[2].Success ? Whole(m.Groups[2]) : 0);
             }
         string said = errors.Result.Trim();
         failure = $"the game exited with {game.ExitCode} and no outcome{(said.Length > 0 ? ": " + said.Split('\n')[^1] : "")}";
         return null;
     }
+
+    private static int Whole(Group group) => int.Parse(group.Value, CultureInfo.InvariantCulture);
 
     private static double Median(IEnumerable<double> values)
     {
@@ -165,6 +166,6 @@ public static partial class WinRateBench
     private static string Ratio(int count, int kills) =>
         kills == 0 ? "-" : ((double)count / kills).ToString("0.0", CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"^LEVEL \d+: (won|lost) in ([0-9.]+) s, shots (\d+), kills (\d+), clicks (\d+)")]
+    [GeneratedRegex(@"^LEVEL \d+: (won|lost on floor (\d+)) in ([0-9.]+) s, shots (\d+), kills (\d+), clicks (\d+)")]
     private static partial Regex OutcomePattern();
 }

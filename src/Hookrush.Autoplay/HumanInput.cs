@@ -113,22 +113,33 @@ public sealed class HumanInput : IBot
         foreach (Enemy enemy in _gone) _history.Remove(enemy);
     }
 
-    /// <summary>Keeps to the target while it is on the screen; else picks the nearest threat (one walking at the
-    /// character before one that stands), which costs a new reaction time.</summary>
+    /// <summary>Keeps to the target while it is on the screen, unless a clearly worse threat shows up (one walking at
+    /// the character while the target stands, or one much nearer); else picks the nearest threat (one walking at the
+    /// character before one that stands). A new target costs a new reaction time.</summary>
     private void Focus(double now)
     {
-        if (_target != null && IsSeen(_target)) return;
-        _target = null;
         Sighting? best = null;
+        Sighting? current = null;
         foreach (Sighting sighting in Eye.Seen)
-            if (best is not { } b || sighting.Walks && !b.Walks || sighting.Walks == b.Walks && sighting.Distance < b.Distance)
-                best = sighting;
+        {
+            if (sighting.Enemy == _target) current = sighting;
+            if (best is not { } b || Worse(sighting, b)) best = sighting;
+        }
+        if (current is { } kept && (best is not { } rival || rival.Enemy == kept.Enemy || !ClearlyWorse(rival, kept))) return;
+        _target = null;
         if (best is not { } pick) return;
         _target = pick.Enemy;
         _targetSince = now;
         _reaction = _random.Range(Settings.ReactionMin, Settings.ReactionMax);
         _reactions.Add(_reaction);
     }
+
+    /// <summary>The more urgent of two threats: walking at the character, then nearer.</summary>
+    private static bool Worse(Sighting a, Sighting b) => a.Walks && !b.Walks || a.Walks == b.Walks && a.Distance < b.Distance;
+
+    /// <summary>Worth turning away from the target for: it walks while the target stands, or it is much nearer.</summary>
+    private bool ClearlyWorse(Sighting rival, Sighting target) =>
+        rival.Walks && !target.Walks || rival.Walks == target.Walks && rival.Distance < target.Distance * Settings.SwitchNearer;
 
     private bool IsSeen(Enemy enemy)
     {

@@ -17,4 +17,7 @@ public sealed record HumanSettings
     /// <summary>Seconds between two clicks, least and most.</summary>
     public float ClickGapMin { get; init; } = 0.3f;
     public float ClickGapMax { get; init; } = 0.5f;
+
+    /// <summary>A person leaves the enemy they aim at for one this much nearer (as a share of its distance).</summary>
+    public float SwitchNearer { get; init; } = 0.6f;
 }

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Hookrush.Autoplay;
 
 /// <summary>How one level went for the bot: won or lost, after how many game seconds, shots, kills and clicks
-/// (a click while the gun cools down turns it without a shot).</summary>
-public sealed record LevelOutcome(int Number, bool Won, float Seconds, int Shots, int Kills, int Clicks)
+/// (a click while the gun cools down turns it without a shot), and for a loss the floor it was lost on.</summary>
+public sealed record LevelOutcome(int Number, bool Won, float Seconds, int Shots, int Kills, int Clicks, int Floor = 0)
 {
-    /// <summary>"LEVEL N: won|lost in S s, shots K, kills M, clicks C".</summary>
+    /// <summary>"LEVEL N: won in S s, shots K, kills M, clicks C", or "LEVEL N: lost on floor F in ...".</summary>
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"LEVEL {Number}: {(Won ? "won" : "lost")} in {Seconds:0.0} s, shots {Shots}, kills {Kills}, clicks {Clicks}");
+        $"LEVEL {Number}: {(Won ? "won" : $"lost on floor {Floor}")} in {Seconds:0.0} s, shots {Shots}, kills {Kills}, clicks {Clicks}");
 }

@@ -38,8 +38,12 @@ public static class LevelRun
         // Through the end screens and the fade, until the next level is loaded: a run stopped there stores it.
         if (won)
             for (int extra = 0; !hud.Node.IsDestroyed && extra < Frames(EndScreensTimeOut); extra++) loop.Tick(HeadlessRunner.FrameTime);
-        return new LevelOutcome(number, won, seconds, shots, kills, bot.Clicks - clicksBefore);
+        return new LevelOutcome(number, won, seconds, shots, kills, bot.Clicks - clicksBefore, FloorNow());
     }
+
+    /// <summary>The floor being fought, or walked to: the walker stands at waypoint i - 1 and walks to waypoint i.</summary>
+    private static int FloorNow() =>
+        GameManager.instance?.playerMovement is { } walker ? Math.Max(0, walker.move ? walker.i : walker.i - 1) : 0;
 
     private static int Frames(float seconds) => (int)MathF.Ceiling(seconds / HeadlessRunner.FrameTime);
 
