@@ -41,7 +41,7 @@ public sealed class AutoplayRunTests : IDisposable
         }
 
         string line = Assert.Single(Play(3));
-        Assert.Matches(@"^LEVEL 1: (won|lost) in \d+\.\d s, shots \d+, kills \d+, clicks \d+$", line);
+        Assert.Matches(@"^LEVEL 1: (won|lost on floor \d+) in \d+\.\d s, shots \d+, kills \d+, clicks \d+$", line);
         Assert.Equal([line], Play(3));
         Assert.NotEqual([line], Play(4));
     }
