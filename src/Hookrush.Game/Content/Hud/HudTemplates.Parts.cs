@@ -56,10 +56,13 @@ public static partial class HudTemplates
     private static Node PowerHint(Node panel, Node button)
     {
         Vector2 at = RectTransform.Of(button).AnchoredPosition;
-        Node hint = Element(panel, "Power Hint", Bottom, at + new Vector2(-80f, 220f), new(480f, 150f));
+        // High enough that the button's pulse never reaches the tail's tip.
+        Node hint = Element(panel, "Power Hint", Bottom, at + new Vector2(-80f, 235f), new(480f, 150f));
         // The tail: a turned square under the bubble, its tip towards the button.
         Node tail = Element(hint, "Tail", Bottom, new(80f, 0f), new(56f, 56f));
-        Rounded(tail, Ink, 6f).RaycastTarget = false;
+        Image tip = Rounded(tail, Ink, 6f);
+        tip.OutlineColor = Orange;
+        tip.RaycastTarget = false;
         tail.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         Node bubble = Stretched(hint, "Bubble");
         Image face = Rounded(bubble, Ink, 50f);
