@@ -381,8 +381,8 @@ public partial class UiManager : Behaviour
     }
 
     // The in-play HUD keeps to the corners and the bottom edge: grown from the screen's middle like the end
-    // cards, its first frames would draw every piece small in the middle of the view. It scales to 1 from the
-    // scale it stands at, its place.
+    // cards, its first frames would draw every piece small in the middle of the view. It shows at the scale it
+    // stands at, in place from its first frame, and scales to 1 from there.
     private void ShowHud()
     {
         if (PlayPanel >= UiPanel.Length) return;
