@@ -2,12 +2,20 @@ using Raylib_cs;
 
 namespace Hookrush.Desktop.Tests;
 
-/// <summary>A screenshot's pixels, for the range's picture tests.</summary>
+/// <summary>A screenshot's pixels, for the range's and the HUD's picture tests.</summary>
 internal sealed class RangePicture
 {
     private readonly Color[] _pixels;
+    private readonly int _width;
 
-    private RangePicture(Color[] pixels) => _pixels = pixels;
+    private RangePicture(Color[] pixels, int width)
+    {
+        _pixels = pixels;
+        _width = width;
+    }
+
+    /// <summary>The pixel at a column and a row counted from the top.</summary>
+    public Color At(int x, int y) => _pixels[y * _width + x];
 
     public int DistinctColours => _pixels.Select(c => c.R << 16 | c.G << 8 | c.B).Distinct().Count();
 
@@ -26,7 +34,7 @@ internal sealed class RangePicture
             var copy = new Color[width * height];
             for (int i = 0; i < copy.Length; i++) copy[i] = pixels[i];
             Raylib.UnloadImageColors(pixels);
-            return new RangePicture(copy);
+            return new RangePicture(copy, width);
         }
         finally
         {

@@ -48,6 +48,9 @@ public static class ProgressKeys
     /// <summary>Int, the selected projectile id.</summary>
     public const string ProjectileID = "qzHookrushPlayerProjectileID";
 
+    /// <summary>Int, 1 = the hint on the super-power button has been shown, so it never shows again.</summary>
+    public const string PowerHint = "qzHookrushPowerHint";
+
     /// <summary>The balance of a first launch, stored at once.</summary>
     public const int DefaultCoins = 50;
 
@@ -73,6 +76,7 @@ public static class ProgressKeys
         GunFireDelay => FormattableString.Invariant($"the time between shots goes back to {DefaultGunFireDelay} seconds"),
         GunPower => FormattableString.Invariant($"the rope's force goes back to {DefaultGunPower}"),
         ProjectileID => "the first rope is selected again",
+        PowerHint => "the hint on the super-power button shows once more",
         _ => null,
     };
 }

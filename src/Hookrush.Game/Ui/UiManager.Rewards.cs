@@ -27,6 +27,9 @@ public partial class UiManager
 
     private static readonly Color Flash = new(0.3f, 1f, 0.35f);
 
+    /// <summary>Seconds the power hint stays up unless the button is pressed first.</summary>
+    public const float PowerHintTime = 4f;
+
     private readonly WaitForSeconds _offerPoll = new(0.1f);
     private readonly WaitForSeconds _finishWait = new(2f);
     private readonly WaitForSeconds _noThanksWait = new(4f);
@@ -146,6 +149,29 @@ public partial class UiManager
         if (SuperPowerButton() is not { } button) return;
         Tweens.Kill(PowerPulseId);
         button.TweenScale(1.2f, 0.2f).SetEase(Ease.InOutBounce).SetLoops(-1, LoopType.Yoyo).SetId(PowerPulseId);
+        ShowPowerHint();
+    }
+
+    /// <summary>The first time ever that the bar is full in play, a bubble says what the button does. It counts as
+    /// shown from then on, stored at once, so a relaunch does not show it again.</summary>
+    private void ShowPowerHint()
+    {
+        if (PowerHint == null || PowerHint.ActiveSelf || FinishGame || !IsShown(PlayPanel)) return;
+        if (Progress.TryGetInt(ProgressKeys.PowerHint, out int shown) && shown == 1) return;
+        Progress.SetInt(ProgressKeys.PowerHint, 1);
+        PowerHint.SetActive(true);
+        Transform bubble = PowerHint.Transform;
+        bubble.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        bubble.TweenScale(1f, 0.25f).SetEase(Ease.InOutElastic);
+        Invoke(HidePowerHint, PowerHintTime);
+    }
+
+    private void HidePowerHint()
+    {
+        CancelInvoke(HidePowerHint);
+        if (PowerHint == null || !PowerHint.ActiveSelf) return;
+        Tweens.Kill(PowerHint);
+        PowerHint.SetActive(false);
     }
 
     /// <summary>The super-power button shows power icon id.</summary>
@@ -158,6 +184,7 @@ public partial class UiManager
     /// <summary>Arms the super shot, or the extra power that was granted, when the bar is full.</summary>
     public void OnSuperPowerClick()
     {
+        HidePowerHint();
         if (GameManager.instance is not { } game || game.loseGame || FinishGame || game.Power ||
             game.currentExtraPower != ExtraPowers.None || game.powerLeft < 20) return;
         Tweens.Kill(PowerPulseId);

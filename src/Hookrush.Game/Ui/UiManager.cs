@@ -77,6 +77,9 @@ public partial class UiManager : Behaviour
     public bool InitComplete;
     public Node? BossTXT;
 
+    /// <summary>The bubble that says, the first time the bar is full, what the super-power button does.</summary>
+    public Node? PowerHint;
+
     private readonly WaitForSeconds _forceOffWait = new(0.5f);
 
     /// <summary>The level has asked to be left (next level or the same again), through the fade manager.</summary>
@@ -248,7 +251,7 @@ public partial class UiManager : Behaviour
     {
         Items?.SetActive(false);
         if (_ropeGun != null) _ropeGun.Enabled = true;
-        PopIn(PlayPanel, Ease.OutQuad);
+        ShowHud();
         if (GameManager.instance is { } game)
         {
             if (PlayerManager.Instance is { } roster) game.Upgrade(roster.GunPower);
@@ -375,6 +378,17 @@ public partial class UiManager : Behaviour
     private void ShowPanel(int index, bool shown)
     {
         if (index < UiPanel.Length) UiPanel[index].Node.SetActive(shown);
+    }
+
+    // The in-play HUD keeps to the corners and the bottom edge: grown from the screen's middle like the end
+    // cards, its first frames would draw every piece small in the middle of the view. It shows at the scale it
+    // stands at, in place from its first frame, and scales to 1 from there.
+    private void ShowHud()
+    {
+        if (PlayPanel >= UiPanel.Length) return;
+        Transform panel = UiPanel[PlayPanel];
+        panel.Node.SetActive(true);
+        panel.TweenScale(1f, 0.1f);
     }
 
     private void PopIn(int index, Ease ease)

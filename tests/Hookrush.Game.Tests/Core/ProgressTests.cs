@@ -11,7 +11,7 @@ public sealed class ProgressTests : IDisposable
         ProgressKeys.Coins, ProgressKeys.Sound, ProgressKeys.Vibrate, ProgressKeys.DoubleLose, ProgressKeys.RndItem,
         ProgressKeys.LastLevel, ProgressKeys.PowerLeft, ProgressKeys.PlayerGuns, ProgressKeys.PlayerProjectile,
         ProgressKeys.PlayerID, ProgressKeys.PlayerLevel, ProgressKeys.GunFireDelay, ProgressKeys.GunPower,
-        ProgressKeys.ProjectileID,
+        ProgressKeys.ProjectileID, ProgressKeys.PowerHint,
     ];
 
     private readonly TemporaryProgress _progress = new();

@@ -11,11 +11,25 @@ public sealed class TemporaryProgress : IDisposable
 
     public TemporaryProgress()
     {
-        Store = new ProgressStore(_directory, new RecordingLog());
-        Progress.Store = Store;
+        Store = Reopen();
     }
 
-    public ProgressStore Store { get; }
+    public ProgressStore Store { get; private set; }
+
+    /// <summary>What the store reported when it was last opened.</summary>
+    public RecordingLog Log { get; private set; } = new();
+
+    /// <summary>The store file in the folder.</summary>
+    public string FilePath => Path.Combine(_directory, ProgressStore.FileName);
+
+    /// <summary>Opens the folder afresh, as the next launch of the game does, and sets it as the run's store.</summary>
+    public ProgressStore Reopen()
+    {
+        Log = new RecordingLog();
+        Store = new ProgressStore(_directory, Log, ProgressKeys.DescribeReset);
+        Progress.Store = Store;
+        return Store;
+    }
 
     public void Dispose()
     {

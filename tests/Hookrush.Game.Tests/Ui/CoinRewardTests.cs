@@ -183,12 +183,7 @@ public class CoinRewardTests
             Rect box = label.RectTransform.ScreenRect, outer = RectTransform.Of(pill).ScreenRect;
             Rect coin = RectTransform.Of(pill.Children.Single(n => n.GetComponent<Image>()?.Sprite?.Name == "Coin")).ScreenRect;
             Assert.True(box.XMin >= coin.XMax - 1f && box.XMax <= outer.XMax + 1f, $"{label.Node.Name} lies over the coin or outside its pill");
-            Assert.True(WidthBound(label) <= label.RectTransform.Rect.Width, $"\"{label.Value}\" is wider than {label.Node.Name}");
+            Assert.True(DrawnText.Width(label) <= label.RectTransform.Rect.Width, $"\"{label.Value}\" is wider than {label.Node.Name}");
         }
     }
-
-    // The widest bold sans the desktop draws with (DejaVu Sans Bold) sets a digit in 0.6 of the font size, a
-    // point in 0.33 and a capital in at most 0.86; the outline adds its width on either side.
-    private static float WidthBound(Text text) =>
-        text.Value.Sum(c => char.IsAsciiDigit(c) ? 0.6f : c == '.' ? 0.35f : 0.9f) * text.FontSize + 2f * text.OutlineWidth;
 }

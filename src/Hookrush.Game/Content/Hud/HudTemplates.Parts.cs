@@ -43,6 +43,36 @@ public static partial class HudTemplates
         return panel.Transform;
     }
 
+    /// <summary>Says under the level counter what it counts: the levels to the next new gun, which every fourth
+    /// level offers.</summary>
+    private static void CounterCaption(Node holder)
+    {
+        Node caption = Element(holder, "Caption", Bottom, new(0f, -36f), new(320f, 52f));
+        Element(caption, "Gun", new(0f, 0.5f), new(30f, 0f), new(56f, 56f)).AddComponent<Image>(i => { i.Sprite = HudSprites.NewGun(); i.RaycastTarget = false; });
+        Label(Element(caption, "Words", Middle, new(30f, 0f), new(260f, 52f)), "NEXT GUN", 40f, Gold, 5f).RaycastTarget = false;
+    }
+
+    /// <summary>The bubble over the super-power button that says once what it does; hidden until the bar first fills.</summary>
+    private static Node PowerHint(Node panel, Node button)
+    {
+        Vector2 at = RectTransform.Of(button).AnchoredPosition;
+        // High enough that the button's pulse never reaches the tail's tip.
+        Node hint = Element(panel, "Power Hint", Bottom, at + new Vector2(-80f, 235f), new(480f, 150f));
+        // The tail: a turned square under the bubble, its tip towards the button.
+        Node tail = Element(hint, "Tail", Bottom, new(80f, 0f), new(56f, 56f));
+        Image tip = Rounded(tail, Ink, 6f);
+        tip.OutlineColor = Orange;
+        tip.RaycastTarget = false;
+        tail.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        Node bubble = Stretched(hint, "Bubble");
+        Image face = Rounded(bubble, Ink, 50f);
+        face.OutlineColor = Orange;
+        face.RaycastTarget = false;
+        Label(Stretched(bubble, "Words"), "TAP FOR A\nSUPER SHOT!", 46f, Color.White, 6f).RaycastTarget = false;
+        hint.SetActive(false);
+        return hint;
+    }
+
     private static void CoinBar(Node root, UiManager ui)
     {
         Node bar = Element(root, "Coin Bar", TopRight, new(-200f, -130f), new(320f, 120f));

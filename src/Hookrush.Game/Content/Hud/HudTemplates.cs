@@ -81,6 +81,7 @@ public static partial class HudTemplates
         Node picture = Element(holder, "Picture", new(0f, 0.5f), new(60f, 0f), new(100f, 100f));
         ui.LevelHolderUI = picture.AddComponent<Image>(i => i.Sprite = HudSprites.Star());
         labels.Add(Label(Element(holder, "Progress", Middle, new(40f, 0f), new(200f, 110f)), "", 64f));
+        CounterCaption(holder);
 
         Node logo = Element(panel, "Logo", Top, new(0f, -470f), new(960f, 300f));
         Node logoText = Stretched(logo, "Title");
@@ -149,8 +150,10 @@ public static partial class HudTemplates
         armed.AddComponent<Image>(i => { i.Sprite = ui.PowerSprite[0]; i.RaycastTarget = false; });
         armed.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         ui._powerEnable = armed.Transform;
-        labels.Add(Label(Element(panel, "Level", Top, new(0f, -250f), new(400f, 90f)), "", 60f));
+        // Under the level counter and its caption.
+        labels.Add(Label(Element(panel, "Level", Top, new(0f, -300f), new(400f, 90f)), "", 60f));
         ui._gamePlayBtns = [pause.GetComponent<Button>()!, superPower.GetComponent<Button>()!];
+        ui.PowerHint = PowerHint(panel, superPower);
         return panel.Transform;
     }
 
@@ -178,12 +181,15 @@ public static partial class HudTemplates
     {
         Node panel = Panel(root, "Lose", new Color(0.25f, 0.02f, 0.05f, 0.6f));
         panel.SetActive(false);
-        Label(Element(panel, "Title", Middle, new(0f, 470f), new(1000f, 200f)), "LEVEL\nFAILED", 140f, Red, 12f);
-        Node picture = Element(panel, "Picture", Middle, new(0f, 130f), new(460f, 460f));
+        // One column from the top down, each piece clear of the next: the level, the two-line title in a box
+        // that holds both its lines, the badge, the buttons. All hang from the middle, and the scaler keeps
+        // the reference height on screen at every shape, so the column looks the same portrait or landscape.
+        Label(Element(panel, "Title", Middle, new(0f, 430f), new(1000f, 330f)), "LEVEL\nFAILED", 140f, Red, 12f);
+        Node picture = Element(panel, "Picture", Middle, new(0f, 40f), new(400f, 400f));
         ui.LosePranceUI = picture.AddComponent<Image>(i => i.RaycastTarget = false);
-        TextButton(panel, "Restart", "TRY AGAIN", Orange, Middle, new(0f, -300f), new(640f, 200f), 96f, ui.OnRestartBtnClick);
-        TextButton(panel, "Skip Level", "SKIP LEVEL", Grey, Middle, new(0f, -520f), new(440f, 130f), 60f, ui.OnSkipBtnClick);
-        labels.Add(Label(Element(panel, "Level", Middle, new(0f, 660f), new(600f, 100f)), "", 70f));
+        TextButton(panel, "Restart", "TRY AGAIN", Orange, Middle, new(0f, -370f), new(640f, 200f), 96f, ui.OnRestartBtnClick);
+        TextButton(panel, "Skip Level", "SKIP LEVEL", Grey, Middle, new(0f, -585f), new(440f, 130f), 60f, ui.OnSkipBtnClick);
+        labels.Add(Label(Element(panel, "Level", Middle, new(0f, 650f), new(600f, 90f)), "", 70f));
         return panel.Transform;
     }
 
