@@ -18,6 +18,7 @@ namespace Hookrush.Bench;
 /// without its shake, and for the walker's own eyes, so the cause shows; with the seconds a living enemy
 /// near the character stood out of view, and how far the view turns from the way the walker walks. With "hold" the
 /// bot never shoots, so the enemies walk up to the character and show whether the walker turns to them in time.
+/// Then the guns: how high each reaches on the screen while it aims, and its muzzle's parallax.
 /// </summary>
 public static class ViewBench
 {
@@ -45,6 +46,7 @@ public static class ViewBench
             all.Add(figures);
         }
         if (last > first) all.Print("all levels");
+        ViewGuns.Print();
         return 0;
     }
 
