@@ -15,10 +15,10 @@ namespace Hookrush.Bench;
 /// for every frame the walker stands through the next 250 ms (a player's reaction), how far a world point 10 m
 /// out under a spot of the upper two thirds of the screen moves on the screen over those 250 ms through the
 /// camera alone, in % of screen height, the worst of nine spots. Printed for the view as drawn, for the rig
-/// without its shake, and for the walker's own eyes, so the cause shows; with the seconds a living enemy
-/// near the character stood out of view, how far the view turns from the way the walker walks, and how open each
-/// door was when the camera came through. With "hold" the
-/// bot never shoots, so the enemies walk up to the character and show whether the walker turns to them in time.
+/// without its shake, and for the walker's own eyes, so the cause shows; with the seconds the nearest living enemy,
+/// when near, stood out of view, how far the view turns from the way the walker walks, and how open each door was
+/// when the camera came through. With "hold" the bot never shoots, so the enemies walk up to the character and
+/// show whether the walker turns to them in time.
 /// Then the guns: how high each reaches on the screen while it aims, and its muzzle's parallax.
 /// </summary>
 public static class ViewBench
