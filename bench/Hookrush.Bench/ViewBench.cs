@@ -15,9 +15,11 @@ namespace Hookrush.Bench;
 /// for every frame the walker stands through the next 250 ms (a player's reaction), how far a world point 10 m
 /// out under a spot of the upper two thirds of the screen moves on the screen over those 250 ms through the
 /// camera alone, in % of screen height, the worst of nine spots. Printed for the view as drawn, for the rig
-/// without its shake, and for the walker's own eyes, so the cause shows; with the seconds a living enemy
-/// near the character stood out of view, and how far the view turns from the way the walker walks. With "hold" the
-/// bot never shoots, so the enemies walk up to the character and show whether the walker turns to them in time.
+/// without its shake, and for the walker's own eyes, so the cause shows; with the seconds the nearest living enemy,
+/// when near, stood out of view, how far the view turns from the way the walker walks, and how open each door was
+/// when the camera came through. With "hold" the bot never shoots, so the enemies walk up to the character and
+/// show whether the walker turns to them in time.
+/// Then the guns: how high each reaches on the screen while it aims, and its muzzle's parallax.
 /// </summary>
 public static class ViewBench
 {
@@ -45,6 +47,7 @@ public static class ViewBench
             all.Add(figures);
         }
         if (last > first) all.Print("all levels");
+        ViewGuns.Print();
         return 0;
     }
 
@@ -71,14 +74,15 @@ public static class ViewBench
             return null;
         }
         LevelOutcome outcome = LevelRun.Play(loop, bot, level);
+        sampler.FinishDoors();
         Console.WriteLine($"view: {outcome.Line}");
         RenderWorld world = RenderWorld.Of(loop);
         float aspect = (float)world.ScreenWidth / world.ScreenHeight;
         float fieldOfView = RenderWorld.Of(loop).MainCamera?.FieldOfView ?? 60f;
-        return Measure(sampler.Samples, MathF.Tan(fieldOfView * MathF.PI / 360f), aspect);
+        return Measure(sampler.Samples, sampler.DoorPasses, MathF.Tan(fieldOfView * MathF.PI / 360f), aspect);
     }
 
-    private static ViewFigures Measure(List<ViewSample> samples, float tan, float aspect)
+    private static ViewFigures Measure(List<ViewSample> samples, IEnumerable<ViewDoorPass> doors, float tan, float aspect)
     {
         var figures = new ViewFigures();
         for (int t = 0; t + Window < samples.Count; t++)
@@ -94,6 +98,7 @@ public static class ViewBench
             if (sample.NearEnemyUnseen) figures.UnseenFrames++;
             if (sample.WalkTurn is { } turn) figures.WalkTurn.Add(turn);
         }
+        figures.Doors.AddRange(doors);
         return figures;
     }
 

@@ -10,6 +10,7 @@ public sealed class ViewFigures
     public List<float> Walker { get; } = new();
     public List<float> WalkTurn { get; } = new();
     public int UnseenFrames { get; set; }
+    public List<ViewDoorPass> Doors { get; } = new();
 
     public void Add(ViewFigures other)
     {
@@ -18,6 +19,7 @@ public sealed class ViewFigures
         Walker.AddRange(other.Walker);
         WalkTurn.AddRange(other.WalkTurn);
         UnseenFrames += other.UnseenFrames;
+        Doors.AddRange(other.Doors);
     }
 
     public void Print(string name)
@@ -29,6 +31,8 @@ public sealed class ViewFigures
         Row("walker's eyes", Walker);
         Console.WriteLine(Invariant($"  worst 5 % of frames: {Causes()}"));
         Console.WriteLine(Invariant($"  walking, degrees the view is off the way it walks: median {Percentile(WalkTurn, 0.5f):0.0}, p95 {Percentile(WalkTurn, 0.95f):0.0}"));
+        if (Doors.Count > 0)
+            Console.WriteLine(Invariant($"  doorways: {Doors.Count} passed; open when the camera reached them, least {Doors.Min(d => d.OpenDegrees):0} degrees; the camera came at nearest {Doors.Min(d => d.Nearest):0.00} m to a leaf"));
         Console.WriteLine(Invariant($"  the nearest living enemy, within {ViewSampler.NearEnemy:0} m, out of view while standing: {UnseenFrames / 60f:0.0} s"));
     }
 

@@ -28,7 +28,8 @@ public sealed class RangeTests : IDisposable
         Node box = _loop.Find(RangeBuilder.BoxName)!;
         var boxStart = box.Transform.Position;
 
-        Run(240);
+        // Past the last tap (frame 228) by the nail's flight to the back wall and its rope's first step.
+        Run(260);
 
         Assert.Contains(All<AttachedNail>(), nail => nail.attachedToWall && Joins(nail, target) && Joins(nail, _loop.Find(RangeBuilder.BackWallName)!));
         Assert.True(target.GetComponent<Enemy>()!.dead);

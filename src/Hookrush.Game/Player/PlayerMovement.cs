@@ -102,10 +102,10 @@ public class PlayerMovement : Behaviour, ITriggerHandler, ICollisionHandler
         InvokeRepeating(_isGrounded, GroundCheckStart, GroundCheckEvery);
     }
 
-    /// <summary>Play starts: collects the enemies, points them at the character, holds the boss room and walks.</summary>
     /// <summary>Play has begun: the walker has its enemies and sets off.</summary>
     public bool Playing { get; private set; }
 
+    /// <summary>Play starts: collects the enemies, points them at the character, holds the boss room and walks.</summary>
     public void SetEnemyTargets()
     {
         Playing = true;

@@ -168,6 +168,38 @@ public class LevelBuilderTests
         else Assert.True(Vector3.Dot(Vector3.Normalize(facing), Vectors.Forward) > 0.9999f, $"keeps facing the path, not {facing}");
     }
 
+    /// <summary>The walker comes through a door at full speed: the leaf has swung fully open, flat beside the
+    /// doorway, before the camera reaches the door, and the camera passes well clear of it.</summary>
+    [Fact]
+    public void A_door_on_the_path_is_wide_open_before_the_camera_reaches_it()
+    {
+        LevelData level = LevelLoader.Parse("LEVEL 9.json", LevelText.With(
+            """{ "type": 2, "floor": 0, "position": [1, 0, 7], "yaw": 180, "weapon": "knife" },""", "").Replace(
+            """{ "type": "strongBarrel", "position": [3, 0, 12] }""", """{ "type": "door", "position": [0, 0, 15] }""")).Level!;
+        var runner = new HeadlessRunner(1, new RecordingLog());
+        using GameLoop loop = runner.Loop;
+        var input = new Input(new ScriptedInput());
+        loop.AddSystem(input);
+        loop.AddSystem(new EventSystem(input));
+        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
+        loop.CreateNode("HUD").AddComponent<RecordingUi>();
+        LevelScene scene = LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray());
+        runner.RunFor(1f);
+        Node door = loop.Find(PlayerMovement.DOOR)!;
+        Transform leaf = door.GetChild(0).Transform, camera = scene.Parts.Camera.Transform;
+        scene.Walker.SetEnemyTargets();
+
+        Assert.True(runner.RunUntil(() => camera.Position.Z >= door.Transform.Position.Z, 5f), "the camera comes through the door");
+        Assert.True(Rotations.Angle(leaf.Rotation, door.Transform.Rotation) > 100f, $"open {Rotations.Angle(leaf.Rotation, door.Transform.Rotation):0} degrees");
+        float nearest = float.PositiveInfinity;
+        runner.RunUntil(() =>
+        {
+            nearest = MathF.Min(nearest, MathF.Abs(camera.Position.X - leaf.Position.X));
+            return camera.Position.Z > door.Transform.Position.Z + 3f;
+        }, 2f);
+        Assert.True(nearest > 1.1f, $"the camera passes {nearest:0.00} m from the hinge");
+    }
+
     /// <summary>Nails the body until its hit points run out; a template's body dies within a few.</summary>
     private static void ShootDown(Enemy enemy)
     {

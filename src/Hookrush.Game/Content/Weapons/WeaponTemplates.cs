@@ -127,9 +127,9 @@ public static class WeaponTemplates
     public static Node ShowModel(Node parent, GunModel model)
     {
         Node barrel = GunPiece(parent, model.Barrel);
-        // The pieces are modelled round the recoil part's origin; the barrel sits off it by the mesh offset in
-        // full-size units.
-        Vector3 barrelOffset = model.Placement.meshPosition * model.Placement.scale.X;
+        // The pieces are modelled round the recoil part's origin; the barrel sits off it by the mesh offset, which
+        // is given in the recoil part's units: in the barrel's own units it is that over the mesh scale.
+        Vector3 barrelOffset = model.Placement.meshPosition / model.Placement.meshScale.X;
         foreach (GunPart part in model.Parts) GunPiece(barrel, part).Transform.LocalPosition = -barrelOffset;
         return barrel;
     }

@@ -34,11 +34,11 @@ public static class LevelBuilder
 
     /// <summary>The walker's turning rate while it faces where it goes or whom it fights. The view turns with the
     /// walker, and a player clicks a quarter of a second after seeing: a slow turn keeps the click on its enemy.</summary>
-    private const float TurnRate = 1f;
+    private const float TurnRate = 2f;
 
     /// <summary>Enemies farther than this are not looked at: the walker keeps facing the path, so the view stands
     /// still while the player picks off the floor, and turns only to an enemy close enough to be a threat.</summary>
-    private const float LookReach = 8f;
+    private const float LookReach = 6f;
 
     /// <summary>Builds the level's scene: its geometry and enemies, then the shared parts with the characters on
     /// the first waypoint facing the second, their walkers wired to the path, and the boss cut scene every level

@@ -20,7 +20,18 @@ namespace Hookrush.Game.Core.Levels;
 public static class LevelProps
 {
     private const string DoorLeaf = "Leaf";
-    private const float DoorOpenTime = 0.6f;
+    /// <summary>The leaf fills a 3 m doorway but for a hand's breadth each side.</summary>
+    private const float DoorWidth = 2.6f;
+
+    /// <summary>How far ahead of the door the walker's body meets its trigger.</summary>
+    public const float DoorReach = 7f;
+
+    /// <summary>Seconds the leaf takes to swing open: less than the walker takes at full speed from the trigger
+    /// to the doorway with the camera.</summary>
+    private const float DoorOpenTime = 0.35f;
+
+    /// <summary>Past a right angle, so the open leaf lies flat beside the doorway, out of the camera's way.</summary>
+    private const float DoorSwing = 105f;
 
     private static readonly Material BarrelRed = Paint("Barrel", new Color(0.85f, 0.16f, 0.12f), 0.55f);
     private static readonly Material StrongBarrelRed = Paint("Strong barrel", new Color(0.45f, 0.08f, 0.1f), 0.6f);
@@ -71,19 +82,27 @@ public static class LevelProps
         node.AddComponent<RigidBody>(b => b.Mass = 8f);
     }
 
-    /// <summary>A leaf hung at its left edge inside a trigger the walker walks into; its animator, off until
-    /// then, swings the leaf away from the walker.</summary>
+    /// <summary>A leaf hung at its left edge, and a trigger the walker walks into long before it reaches the leaf:
+    /// walking at full speed, the walker's body meets the trigger <see cref="DoorReach"/> m ahead, so the leaf has
+    /// swung flat beside the doorway, away from the walker, before the camera comes through. Its animator is off
+    /// until then. The door faces the way the walker comes through it (its yaw turns it).</summary>
     private static void BuildDoor(Node node)
     {
         node.Name = PlayerMovement.DOOR;
         Node leaf = node.CreateChild(DoorLeaf);
         leaf.Layer = Layers.Wall;
-        leaf.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
-        MeshRenderer.AddShape(leaf, "Look", PrimitiveShape.Box, new Vector3(1f, 1.4f, 0f), new Vector3(2f, 2.8f, 0.15f), DoorWood);
-        MeshRenderer.AddShape(leaf, "Look", PrimitiveShape.Sphere, new Vector3(1.75f, 1.3f, -0.1f), new Vector3(0.12f), Brass);
-        leaf.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2.8f, 0.15f); c.Center = new Vector3(1f, 1.4f, 0f); });
-        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2.8f, 2f); c.Center = new Vector3(0f, 1.4f, 0f); c.IsTrigger = true; });
-        var open = new AnimationClip("Open", DoorOpenTime).AddRotation(DoorLeaf, DoorOpenTime, new Vector3(0f, -105f, 0f), Ease.OutQuad);
+        leaf.Transform.LocalPosition = new Vector3(-DoorWidth / 2f, 0f, 0f);
+        MeshRenderer.AddShape(leaf, "Look", PrimitiveShape.Box, new Vector3(DoorWidth / 2f, 1.4f, 0f), new Vector3(DoorWidth, 2.8f, 0.15f), DoorWood);
+        MeshRenderer.AddShape(leaf, "Look", PrimitiveShape.Sphere, new Vector3(DoorWidth - 0.25f, 1.3f, -0.1f), new Vector3(0.12f), Brass);
+        leaf.AddComponent<BoxCollider>(c => { c.Size = new Vector3(DoorWidth, 2.8f, 0.15f); c.Center = new Vector3(DoorWidth / 2f, 1.4f, 0f); });
+        // From the far side of the leaf back along the way the walker comes; a standing walker behind it opens nothing.
+        node.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(DoorWidth + 1f, 2.8f, DoorReach + 0.5f);
+            c.Center = new Vector3(0f, 1.4f, -(DoorReach - 0.5f) / 2f);
+            c.IsTrigger = true;
+        });
+        var open = new AnimationClip("Open", DoorOpenTime).AddRotation(DoorLeaf, DoorOpenTime, new Vector3(0f, -DoorSwing, 0f), Ease.OutQuad);
         node.AddComponent<Animator>(a => a.AddState("Open", open)).Enabled = false;
     }
 
