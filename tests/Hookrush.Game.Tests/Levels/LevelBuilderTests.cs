@@ -95,15 +95,8 @@ public class LevelBuilderTests
     public void A_shipped_level_built_with_the_shared_parts_stands_its_enemies_and_is_walked_to_the_win_once_they_are_down(int number)
     {
         LevelData level = LevelLibrary.Load(LevelLibrary.DefaultFolder).Find(number)!.Level!;
-        var runner = new HeadlessRunner(1, new RecordingLog());
+        (HeadlessRunner runner, RecordingUi hud, LevelScene scene) = Play(level);
         using GameLoop loop = runner.Loop;
-        var input = new Input(new ScriptedInput());
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        var hud = loop.CreateNode("HUD").AddComponent<RecordingUi>();
-
-        LevelScene scene = LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray());
 
         Node character = scene.Parts.Character;
         Assert.Same(scene.Walker, character.GetComponent<PlayerMovement>());
@@ -148,14 +141,8 @@ public class LevelBuilderTests
         LevelData level = LevelLoader.Parse("LEVEL 9.json", LevelText.With(
             """{ "type": 2, "floor": 0, "position": [1, 0, 7], "yaw": 180, "weapon": "knife" },""",
             $$"""{ "type": 2, "floor": 0, "position": [{{x}}, 0, {{z}}] },""").Replace("[12, 1, 40]", "[40, 1, 40]")).Level!;
-        var runner = new HeadlessRunner(1, new RecordingLog());
+        (HeadlessRunner runner, _, LevelScene scene) = Play(level);
         using GameLoop loop = runner.Loop;
-        var input = new Input(new ScriptedInput());
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        loop.CreateNode("HUD").AddComponent<RecordingUi>();
-        LevelScene scene = LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray());
         runner.RunFor(1f);
         Transform walker = scene.Walker.Transform;
         Transform enemy = scene.Geometry.Enemies.GetChild(0).GetChild(1).Transform;
@@ -176,14 +163,8 @@ public class LevelBuilderTests
         LevelData level = LevelLoader.Parse("LEVEL 9.json", LevelText.With(
             """{ "type": 2, "floor": 0, "position": [1, 0, 7], "yaw": 180, "weapon": "knife" },""", "").Replace(
             """{ "type": "strongBarrel", "position": [3, 0, 12] }""", """{ "type": "door", "position": [0, 0, 15] }""")).Level!;
-        var runner = new HeadlessRunner(1, new RecordingLog());
+        (HeadlessRunner runner, _, LevelScene scene) = Play(level);
         using GameLoop loop = runner.Loop;
-        var input = new Input(new ScriptedInput());
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        loop.CreateNode("HUD").AddComponent<RecordingUi>();
-        LevelScene scene = LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray());
         runner.RunFor(1f);
         Node door = loop.Find(PlayerMovement.DOOR)!;
         Transform leaf = door.GetChild(0).Transform, camera = scene.Parts.Camera.Transform;
@@ -201,6 +182,19 @@ public class LevelBuilderTests
     }
 
     /// <summary>Nails the body until its hit points run out; a template's body dies within a few.</summary>
+    /// <summary>A level built as the game builds it, in a loop with input, UI events, sound and a HUD that records.</summary>
+    private static (HeadlessRunner Runner, RecordingUi Hud, LevelScene Scene) Play(LevelData level)
+    {
+        var runner = new HeadlessRunner(1, new RecordingLog());
+        GameLoop loop = runner.Loop;
+        var input = new Input(new ScriptedInput());
+        loop.AddSystem(input);
+        loop.AddSystem(new EventSystem(input));
+        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
+        var hud = loop.CreateNode("HUD").AddComponent<RecordingUi>();
+        return (runner, hud, LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray()));
+    }
+
     private static void ShootDown(Enemy enemy)
     {
         Transform body = enemy.Transform.GetChild(1);
