@@ -4,7 +4,7 @@ namespace Hookrush.Platform.Physics;
 public static class Layers
 {
     /// <summary>Layer indices by position; the names are part of the scene contract.</summary>
-    private static readonly string[] Names = { "Default", "Ignore Raycast", "Ground", "Wall", "Player_1", "Gun", "Showcase" };
+    private static readonly string[] Names = { "Default", "Ignore Raycast", "Ground", "Wall", "Player_1", "Gun", "Showcase", "Walker Trigger" };
 
     public const int Default = 0;
     public const int IgnoreRaycast = 1;
@@ -13,6 +13,10 @@ public static class Layers
     public const int Player1 = 4;
     public const int Gun = 5;
     public const int Showcase = 6;
+
+    /// <summary>Volumes meant for the walker alone (a door that opens ahead of it): a level lets them meet
+    /// only the layer "Gun" that the walking character is on, so nails and bodies pass through.</summary>
+    public const int WalkerTrigger = 7;
 
     /// <summary>Every layer.</summary>
     public const int AllLayers = -1;

@@ -179,9 +179,12 @@ public class LevelBuilderTests
             return camera.Position.Z > door.Transform.Position.Z + 3f;
         }, 2f);
         Assert.True(nearest > 1.1f, $"the camera passes {nearest:0.00} m from the hinge");
+        // The reach lies where the floor's enemies stand: the nails shot at them, and the enemies, pass through it.
+        PhysicsWorld physics = PhysicsWorld.Of(loop);
+        Assert.False(physics.GetIgnoreLayerCollision(door.Layer, Layers.Gun));
+        Assert.All(new[] { Layers.Default, Layers.Player1, Layers.Wall, Layers.Ground }, layer => Assert.True(physics.GetIgnoreLayerCollision(door.Layer, layer)));
     }
 
-    /// <summary>Nails the body until its hit points run out; a template's body dies within a few.</summary>
     /// <summary>A level built as the game builds it, in a loop with input, UI events, sound and a HUD that records.</summary>
     private static (HeadlessRunner Runner, RecordingUi Hud, LevelScene Scene) Play(LevelData level)
     {
@@ -195,6 +198,7 @@ public class LevelBuilderTests
         return (runner, hud, LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray()));
     }
 
+    /// <summary>Nails the body until its hit points run out; a template's body dies within a few.</summary>
     private static void ShootDown(Enemy enemy)
     {
         Transform body = enemy.Transform.GetChild(1);

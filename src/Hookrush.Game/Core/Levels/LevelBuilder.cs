@@ -76,8 +76,17 @@ public static class LevelBuilder
         Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, new Material("Wall") { Color = Palette.WarmGrey }, onTop: true);
         foreach (Node wall in walls.Children) wall.AddComponent<LX_Wall>();
         LevelProps.Build(root.CreateChild("Props"), level.Props);
+        KeepWalkerTriggersToTheWalker(loop);
         AddVolumesBelow(root, level);
         return new LevelGeometry(root, wayPoints, root.CreateChild("Enemies"));
+    }
+
+    /// <summary>The walker's own volumes meet the walking character (on layer "Gun") and nothing else.</summary>
+    private static void KeepWalkerTriggersToTheWalker(GameLoop loop)
+    {
+        PhysicsWorld physics = PhysicsWorld.Of(loop);
+        for (int layer = 0; layer < Layers.Count; layer++)
+            physics.IgnoreLayerCollision(Layers.WalkerTrigger, layer, layer != Layers.Gun);
     }
 
     /// <summary>Each enemy a copy of its type's template, standing on its feet and turned to its yaw (the

@@ -89,6 +89,8 @@ public static class LevelProps
     private static void BuildDoor(Node node)
     {
         node.Name = PlayerMovement.DOOR;
+        // The trigger reaches far in front of the door, where enemies stand and nails fly: only the walker meets it.
+        node.Layer = Layers.WalkerTrigger;
         Node leaf = node.CreateChild(DoorLeaf);
         leaf.Layer = Layers.Wall;
         leaf.Transform.LocalPosition = new Vector3(-DoorWidth / 2f, 0f, 0f);
