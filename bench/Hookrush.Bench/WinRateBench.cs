@@ -145,8 +145,9 @@ public static partial class WinRateBench
             if (OutcomePattern().Match(line.Trim()) is { Success: true } m)
             {
                 failure = "";
+                var causes = new KillCauses(Whole(m.Groups[6]), Whole(m.Groups[7]), Whole(m.Groups[8]), Whole(m.Groups[9]));
                 return new LevelOutcome(level, m.Groups[1].Value == "won", float.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture),
-                    Whole(m.Groups[4]), Whole(m.Groups[5]), Whole(m.Groups[6]), m.Groups[2].Success ? Whole(m.Groups[2]) : 0);
+                    Whole(m.Groups[4]), Whole(m.Groups[5]), causes, Whole(m.Groups[10]), m.Groups[2].Success ? Whole(m.Groups[2]) : 0);
             }
         string said = errors.Result.Trim();
         failure = $"the game exited with {game.ExitCode} and no outcome{(said.Length > 0 ? ": " + said.Split('\n')[^1] : "")}";
@@ -166,6 +167,6 @@ public static partial class WinRateBench
     private static string Ratio(int count, int kills) =>
         kills == 0 ? "-" : ((double)count / kills).ToString("0.0", CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"^LEVEL \d+: (won|lost on floor (\d+)) in ([0-9.]+) s, shots (\d+), kills (\d+), clicks (\d+)")]
+    [GeneratedRegex(@"^LEVEL \d+: (won|lost on floor (\d+)) in ([0-9.]+) s, shots (\d+), kills (\d+) \(blast (\d+), fall (\d+), nail (\d+), stuck (\d+)\), clicks (\d+)")]
     private static partial Regex OutcomePattern();
 }

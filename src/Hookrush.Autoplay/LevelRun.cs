@@ -14,6 +14,9 @@ public static class LevelRun
     /// <summary>Game seconds the bot has after a win to press through the end screens.</summary>
     public const float EndScreensTimeOut = 30f;
 
+    /// <summary>Frames between two looks for the dead: far less than the seconds a body lies before it is removed.</summary>
+    private const int DeathLookFrames = 15;
+
     /// <summary>Loads the scene "LEVEL number" and ticks until it is won, lost or timed out; after a win, on
     /// through the end screens until the next level has replaced it.</summary>
     public static LevelOutcome Play(GameLoop loop, IBot bot, int number, float timeOut = TimeOut)
@@ -24,13 +27,16 @@ public static class LevelRun
         UiManager hud = loop.FindObjectOfType<UiManager>()
             ?? throw new InvalidOperationException($"the scene \"{LevelFile.SceneName(number)}\" has no HUD");
         int shotsBefore = bot.Shots, clicksBefore = bot.Clicks;
+        var deaths = new DeathWatch(loop);
         int frames = 0;
         int lastFrame = Frames(timeOut);
         while (!Ended(hud) && frames < lastFrame)
         {
             loop.Tick(HeadlessRunner.FrameTime);
             frames++;
+            if (frames % DeathLookFrames == 0) deaths.Look();
         }
+        deaths.Look();
         bool won = Won(hud);
         int kills = GameManager.instance?.EnemyDown ?? 0;
         int shots = bot.Shots - shotsBefore;
@@ -38,7 +44,7 @@ public static class LevelRun
         // Through the end screens and the fade, until the next level is loaded: a run stopped there stores it.
         if (won)
             for (int extra = 0; !hud.Node.IsDestroyed && extra < Frames(EndScreensTimeOut); extra++) loop.Tick(HeadlessRunner.FrameTime);
-        return new LevelOutcome(number, won, seconds, shots, kills, bot.Clicks - clicksBefore, FloorNow());
+        return new LevelOutcome(number, won, seconds, shots, kills, deaths.Causes, bot.Clicks - clicksBefore, FloorNow());
     }
 
     /// <summary>The floor being fought, or walked to: the walker stands at waypoint i - 1 and walks to waypoint i.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Hookrush.Desktop.Tests;
 
@@ -17,8 +18,14 @@ public sealed class AutoplayRunTests : IDisposable
         string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
         Assert.Equal(4, lines.Length);
-        Assert.Matches(@"^LEVEL 1: won in \d+\.\d s, shots \d+, kills \d+, clicks \d+$", lines[0]);
+        Assert.Matches(@"^LEVEL 1: won in \d+\.\d s, shots \d+, kills \d+ \(blast \d+, fall \d+, nail \d+, stuck \d+\), clicks \d+$", lines[0]);
         Assert.All(lines, (line, k) => Assert.StartsWith($"LEVEL {k + 1}: won in ", line));
+        // On a won level every kill was seen and has its one cause.
+        Assert.All(lines, line =>
+        {
+            Match m = Regex.Match(line, @"kills (\d+) \(blast (\d+), fall (\d+), nail (\d+), stuck (\d+)\)");
+            Assert.Equal(int.Parse(m.Groups[1].Value), Enumerable.Range(2, 4).Sum(g => int.Parse(m.Groups[g].Value)));
+        });
 
         using JsonDocument store = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "qzdt.json")));
         JsonElement ints = store.RootElement.GetProperty("ints");
@@ -41,7 +48,7 @@ public sealed class AutoplayRunTests : IDisposable
         }
 
         string line = Assert.Single(Play(3));
-        Assert.Matches(@"^LEVEL 1: (won|lost on floor \d+) in \d+\.\d s, shots \d+, kills \d+, clicks \d+$", line);
+        Assert.Matches(@"^LEVEL 1: (won|lost on floor \d+) in \d+\.\d s, shots \d+, kills \d+ \(blast \d+, fall \d+, nail \d+, stuck \d+\), clicks \d+$", line);
         Assert.Equal([line], Play(3));
         Assert.NotEqual([line], Play(4));
     }

@@ -121,6 +121,9 @@ public class Enemy : Behaviour
 
     public int EnemyID => _enemyData.EnemyID;
 
+    /// <summary>What started the death routine first; None while the enemy lives.</summary>
+    public DeathCause Cause { get; private set; }
+
     protected override void Start()
     {
         jointForce = 1f;
@@ -226,7 +229,7 @@ public class Enemy : Behaviour
         if (Slicing) CutJoints(right ? footR : footL, index);
         if (footHit[0] && footHit[1])
         {
-            StartRoutine(Dead());
+            Die(DeathCause.Nail);
             return;
         }
         DropRun();
@@ -243,7 +246,7 @@ public class Enemy : Behaviour
         GameManager.instance?.HitDeadPrt(hitPoint, HitSpray, prtColor, Skeleton);
         if (BodyHp > 0) return;
         if (Slicing && conf != null) Destroy(conf);
-        StartRoutine(Dead());
+        Die(DeathCause.Nail);
     }
 
     /// <summary>The head was nailed: it loses a point, and at none a pop-up shows, the head comes off and the enemy dies.</summary>
@@ -259,7 +262,7 @@ public class Enemy : Behaviour
         if (Slicing) Destroy(conf);
         rb[HeadIndex]?.AddForce(-HeadKick * rb[HeadIndex]!.Transform.Forward, ForceMode.Impulse);
         ToggleMaterial(HeadIndex, HeadIndex + 1);
-        StartRoutine(Dead());
+        Die(DeathCause.Nail);
     }
 
     /// <summary>The root was nailed: the enemy squeals and clutches the wound with the hands it still has.</summary>
@@ -289,11 +292,11 @@ public class Enemy : Behaviour
         _barrelImpact = true;
         audioSource?.Stop();
         apr?.BarrelImpact();
-        StartRoutine(Dead());
+        Die(DeathCause.Blast);
     }
 
     /// <summary>The body reached the kill volume below the level.</summary>
-    public virtual void FallDown() => StartRoutine(Dead());
+    public virtual void FallDown() => Die(DeathCause.Fall);
 
     /// <summary>Switches the ragdoll, its following and this behaviour on or off together.</summary>
     public void ToggleApr(bool status)
@@ -391,6 +394,14 @@ public class Enemy : Behaviour
         Destroy(Node, NodeLifeAfterDeath);
     }
 
+    /// <summary>Starts the death routine, keeping the first cause: a later blow on the dead changes nothing.</summary>
+    private void Die(DeathCause cause)
+    {
+        if (dead) return;
+        Cause = cause;
+        StartRoutine(Dead());
+    }
+
     private static bool Slicing => LX_GamePlayCustomize.instance is { enemySlice: true };
 
     private IEnumerator Init()
@@ -438,7 +449,7 @@ public class Enemy : Behaviour
             still = Vector3.Distance(now, last) < StuckDistance ? still + 1 : 0;
             last = now;
             if (still < StuckSeconds) continue;
-            if (!dead) StartRoutine(Dead());
+            Die(DeathCause.Stuck);
             yield break;
         }
     }
