@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Game.Enemies;
+using Hookrush.Game.Weapon;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 
@@ -7,13 +8,16 @@ namespace Hookrush.Autoplay;
 
 /// <summary>
 /// What a player sees of the enemies: only those with the head or the body drawn inside the screen, in front of
-/// the camera and not hidden by the level's floors and walls. Dead enemies and hostages are no threat.
+/// the camera and not hidden by the level's floors and walls. Dead enemies and hostages are no threat; an enemy
+/// with a hostage in front of it, on the gun's line, is one a person would not shoot at.
 /// </summary>
 public sealed class HumanEye
 {
     private readonly GameLoop _loop;
     private readonly List<Enemy> _enemies = new();
     private readonly List<Sighting> _seen = new();
+    private readonly HostageWatch _hostages = new();
+    private RopeGun? _gun;
 
     public HumanEye(GameLoop loop) => _loop = loop;
 
@@ -25,8 +29,9 @@ public sealed class HumanEye
     {
         _seen.Clear();
         if (RenderWorld.Of(_loop).MainCamera is not { } camera) return _seen;
-        _enemies.Clear();
         _loop.FindObjectsOfType(_enemies);
+        _hostages.Look(_enemies);
+        if (_gun == null || _gun.Node.IsDestroyed) _gun = _loop.FindObjectOfType<RopeGun>();
         foreach (Enemy enemy in _enemies)
         {
             if (enemy.dead || enemy.isHostage || !enemy.Node.ActiveInHierarchy) continue;
@@ -34,9 +39,21 @@ public sealed class HumanEye
             if (part == null) continue;
             Vector3 screen = camera.WorldToScreenPoint(part.Position);
             float distance = Vector3.Distance(camera.Transform.Position, part.Position);
-            _seen.Add(new Sighting(enemy, new Vector2(screen.X, screen.Y), distance, EnemyAim.Walks(enemy)));
+            bool behindHostage = _gun != null && _hostages.Crosses(_gun.Transform.Position, part.Position);
+            _seen.Add(new Sighting(enemy, new Vector2(screen.X, screen.Y), distance, EnemyAim.Walks(enemy), behindHostage));
         }
         return _seen;
+    }
+
+    /// <summary>Whether a click at the screen point would fire a nail through a hostage before it reached the enemy,
+    /// as the hostages stood at the last look.</summary>
+    public bool ShotCrossesHostage(Vector2 point, Enemy enemy)
+    {
+        if (_gun == null || _gun.Node.IsDestroyed || RenderWorld.Of(_loop).MainCamera is not { } camera) return false;
+        Transform? part = enemy.Head ?? EnemyAim.Body(enemy);
+        if (part == null || part.Node.IsDestroyed) return false;
+        Vector3 muzzle = _gun.Transform.Position;
+        return _hostages.Crosses(muzzle, EnemyAim.ShotLineEnd(camera, muzzle, point, Vector3.Distance(muzzle, part.Position)));
     }
 
     /// <summary>The part, when it is drawn inside the screen and nothing hides it.</summary>

@@ -80,8 +80,8 @@ public sealed class HumanInput : IBot
         if (_target == null || now < _targetSince + _reaction || now < _nextClick) return;
         Vector2 seen = SeenAgo(_target, now - _reaction);
         Vector2 point = seen + AimError(RenderWorld.Of(_loop).ScreenHeight);
-        // A person aims past the pause button rather than press it.
-        if (OverButton(point)) return;
+        // A person aims past the pause button rather than press it, and holds off while a hostage is in the way.
+        if (OverButton(point) || Eye.ShotCrossesHostage(point, _target)) return;
         bool fires = GunReady();
         _finger.Tap(state, point);
         _clicks.Add(new HumanClick(now, _targetSince, _reaction, seen, point, fires));
@@ -113,7 +113,7 @@ public sealed class HumanInput : IBot
         foreach (Enemy enemy in _gone) _history.Remove(enemy);
     }
 
-    /// <summary>Keeps to the target while it is on the screen, unless a clearly worse threat shows up (one walking at
+    /// <summary>Keeps to the target while it is on the screen with no hostage in front of it, unless a clearly worse threat shows up (one walking at
     /// the character while the target stands, or one much nearer); else picks the nearest threat (one walking at the
     /// character before one that stands). A new target costs a new reaction time.</summary>
     private void Focus(double now)
@@ -122,6 +122,7 @@ public sealed class HumanInput : IBot
         Sighting? current = null;
         foreach (Sighting sighting in Eye.Seen)
         {
+            if (sighting.BehindHostage) continue;
             if (sighting.Enemy == _target) current = sighting;
             if (best is not { } b || Worse(sighting, b)) best = sighting;
         }

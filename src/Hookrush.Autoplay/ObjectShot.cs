@@ -1,0 +1,28 @@
+using System.Numerics;
+using Hookrush.Platform.Scenes;
+
+namespace Hookrush.Autoplay;
+
+/// <summary>
+/// A level object that the perfect bot may shoot for what its shot takes out around it: a barrel's blast, or a
+/// chandelier dropping on those below. Each kind finds its objects in the scene with a static
+/// <c>Find(GameLoop, List&lt;ObjectShot&gt;)</c> listed in <see cref="EnemyAim"/>; the bot shoots the one that takes out
+/// the most enemies when that is two or more and no hostage is among them.
+/// </summary>
+public abstract class ObjectShot
+{
+    protected ObjectShot(Node node, Vector3 aimPoint)
+    {
+        Node = node;
+        AimPoint = aimPoint;
+    }
+
+    /// <summary>The object the nail must strike.</summary>
+    public Node Node { get; }
+
+    /// <summary>Where to strike it.</summary>
+    public Vector3 AimPoint { get; }
+
+    /// <summary>Whether the shot takes out a body whose centre stands at the point.</summary>
+    public abstract bool TakesOut(Vector3 point);
+}
