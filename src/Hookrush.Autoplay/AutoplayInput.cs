@@ -27,6 +27,9 @@ public sealed class AutoplayInput : IBot
     /// <summary>While set the bot only presses the screens' buttons and never shoots.</summary>
     public bool HoldFire { get; set; }
 
+    /// <summary>What the last tap was aimed at: an enemy's node or a level object's.</summary>
+    public Node? Target => _aim.Target;
+
     /// <summary>Taps made since the bot began; each one fired a nail.</summary>
     public int Shots { get; private set; }
 

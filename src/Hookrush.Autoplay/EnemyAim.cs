@@ -46,7 +46,7 @@ public sealed class EnemyAim
 
     public EnemyAim(GameLoop loop) => _loop = loop;
 
-    /// <summary>What the last tap point was for: an enemy's node or a level object's.</summary>
+    /// <summary>What the last tap point given was for: an enemy's node or a level object's.</summary>
     public Node? Target { get; private set; }
 
     /// <summary>Where to tap now for the nearest enemy in sight; null while the gun cannot fire or none is in sight.</summary>
@@ -77,7 +77,6 @@ public sealed class EnemyAim
         Vector3 muzzle = gun.Transform.Position;
         _loop.FindObjectsOfType(_enemies);
         _hostages.Look(_enemies);
-        Target = null;
         if (BestObject(eye, muzzle) is { } shot && ScreenPointFor(camera, muzzle, shot.AimPoint) is { } objectPoint)
         {
             // A barrel that stood its nail, or a nail stopped short of it, is left for body shots.

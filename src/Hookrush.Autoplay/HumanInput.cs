@@ -84,7 +84,7 @@ public sealed class HumanInput : IBot
         if (OverButton(point) || Eye.ShotCrossesHostage(point, _target)) return;
         bool fires = GunReady();
         _finger.Tap(state, point);
-        _clicks.Add(new HumanClick(now, _targetSince, _reaction, seen, point, fires));
+        _clicks.Add(new HumanClick(_target, now, _targetSince, _reaction, seen, point, fires));
         if (fires) Shots++;
         _nextClick = now + _random.Range(Settings.ClickGapMin, Settings.ClickGapMax);
     }
