@@ -5,7 +5,7 @@ namespace Hookrush.Autoplay;
 
 /// <summary>
 /// The bot: an input source that plays as a person would, by tapping the screen. Each frame, while the gun is
-/// ready, it taps where <see cref="EnemyAim"/> says the nearest enemy in sight is hit. Before and after play it
+/// ready, it taps where <see cref="EnemyAim"/> says its pick (a barrel in a crowd, else the nearest enemy in sight) is hit. Before and after play it
 /// presses the screens' buttons (<see cref="ScreenButtons"/>). Taps lie on top of a device's input.
 /// </summary>
 public sealed class AutoplayInput : IBot

@@ -49,7 +49,7 @@ public sealed class EnemyAim
     /// <summary>What the last tap point given was for: an enemy's node or a level object's.</summary>
     public Node? Target { get; private set; }
 
-    /// <summary>Where to tap now for the nearest enemy in sight; null while the gun cannot fire or none is in sight.</summary>
+    /// <summary>Where to tap now for the object or enemy picked; null while the gun cannot fire or nothing is in sight.</summary>
     public Vector2? TapPoint()
     {
         if (!ReadyToShoot() || RenderWorld.Of(_loop).MainCamera is not { } camera) return null;
