@@ -113,9 +113,10 @@ public sealed class HumanInput : IBot
         foreach (Enemy enemy in _gone) _history.Remove(enemy);
     }
 
-    /// <summary>Keeps to the target while it is on the screen with no hostage in front of it, unless a clearly worse threat shows up (one walking at
-    /// the character while the target stands, or one much nearer); else picks the nearest threat (one walking at the
-    /// character before one that stands). A new target costs a new reaction time.</summary>
+    /// <summary>Keeps to the target while it is on the screen with no hostage in front of it, unless a clearly worse
+    /// threat shows up (one walking at the character while the target stands, or one much nearer); else picks the
+    /// nearest threat (one walking at the character before one that stands) that no hostage stands in front of. A new
+    /// target costs a new reaction time.</summary>
     private void Focus(double now)
     {
         Sighting? best = null;
