@@ -143,6 +143,23 @@ public sealed class EnemyHitTests : IDisposable
         Assert.True(spine.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_enemy_keeps_the_first_cause_of_its_death(bool nailedFirst)
+    {
+        Use(EnemyHitLevel.Points(head: 1, body: 1, hands: 1, foot: 1));
+        _level.Start();
+
+        if (nailedFirst) Enemy.Hit(_level.Part(1).Transform, null, Color.Red);
+        Enemy.MassiveImpact();
+        Enemy.FallDown();
+        _level.RunFor(0.2f);
+
+        Assert.True(Enemy.dead);
+        Assert.Equal(nailedFirst ? DeathCause.Nail : DeathCause.Blast, Enemy.Cause);
+    }
+
     [Fact]
     public void A_dead_enemy_ignores_hits()
     {
