@@ -127,9 +127,23 @@ public static class PropTemplates
         node.AddComponent<AutoPhysics>();
     }
 
-    /// <summary>A heavy steel ball with a hazard stripe, resting on the floor: it tears apart any enemy it strikes.</summary>
+    /// <summary>How far below its start a ball that has rolled off the level is put back, and how wide that catch is.</summary>
+    public const float BallCatchDepth = 12f;
+    private const float BallCatchWidth = 60f;
+
+    /// <summary>A heavy steel ball with a hazard stripe, resting on the floor: it tears apart any enemy it strikes.
+    /// Rolled off the level, it falls into a catch below that puts it back where it started.</summary>
     public static void Ball(Node node)
     {
+        Node parent = node.Parent ?? node;
+        Node start = parent.CreateChild(node.Name + " Start");
+        start.Transform.Position = node.Transform.Position + new Vector3(0f, BallRadius, 0f);
+        Node catcher = parent.CreateChild(node.Name + " Catch");
+        // Out of the nails' and the fall rays' way; the ragdolls' layer passes it and falls on to the kill volume.
+        catcher.Layer = Layers.IgnoreRaycast;
+        catcher.Transform.Position = node.Transform.Position - new Vector3(0f, BallCatchDepth, 0f);
+        catcher.AddComponent<BoxCollider>(c => { c.Size = new Vector3(BallCatchWidth, 1f, BallCatchWidth); c.IsTrigger = true; });
+        catcher.AddComponent<ObjectOutOfBound>(o => o.objResetPoint = start.Transform);
         node.Transform.Position += new Vector3(0f, BallRadius, 0f);
         Shape(node, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(BallRadius * 2f), BallSteel);
         Shape(node, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(BallRadius * 2.04f, 0.06f, BallRadius * 2.04f), Hazard);
@@ -152,6 +166,19 @@ public static class PropTemplates
             r.curve = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(SweepPeriod / 4f, 0f), new Keyframe(SweepPeriod / 2f, -1f),
                 new Keyframe(SweepPeriod * 3f / 4f, 0f), new Keyframe(SweepPeriod, 1f)) { PostWrapMode = CurveWrapMode.Loop };
         });
+
+    /// <summary>A thin hoop over the path: the walker passing through it makes a whoosh.</summary>
+    public static void Whoosh(Node node)
+    {
+        // Meets only the walker, like a door's reach.
+        node.Layer = Layers.WalkerTrigger;
+        foreach (float x in new[] { -1.6f, 1.6f })
+            Shape(node, PrimitiveShape.Box, new Vector3(x, 1.4f, 0f), new Vector3(0.12f, 2.8f, 0.12f), Hazard);
+        Shape(node, PrimitiveShape.Box, new Vector3(0f, 2.86f, 0f), new Vector3(3.32f, 0.12f, 0.12f), Hazard);
+        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(3.2f, 2.8f, 1f); c.Center = new Vector3(0f, 1.4f, 0f); c.IsTrigger = true; });
+        node.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        node.AddComponent<Parkor>();
+    }
 
     /// <summary>Pool-free spawn of an enemy's falling scream: it plays at once, and the enemy pitches and fades it.</summary>
     public static Template FallingScream() => new("Falling Cube", node =>

@@ -55,6 +55,7 @@ public static class LevelProps
                 case PropType.Ball: PropTemplates.Ball(node); break;
                 case PropType.Rotator: PropTemplates.SpinningBar(node, prop.Speed); break;
                 case PropType.Sweeper: PropTemplates.SweepingBar(node, prop.Speed); break;
+                case PropType.Whoosh: PropTemplates.Whoosh(node); break;
                 case PropType.Box: BuildCrate(node); break;
                 case PropType.Door: BuildDoor(node); break;
                 case PropType.Furniture: BuildTable(node); break;

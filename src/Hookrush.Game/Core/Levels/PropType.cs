@@ -35,4 +35,7 @@ public enum PropType
 
     /// <summary>A bar swinging to and fro about a post, tearing apart the enemies it sweeps.</summary>
     Sweeper,
+
+    /// <summary>A hoop over the path that whooshes as the walker passes through.</summary>
+    Whoosh,
 }
