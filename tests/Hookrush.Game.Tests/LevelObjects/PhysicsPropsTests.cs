@@ -134,4 +134,42 @@ public class PhysicsPropsTests
         // Put back with its speed, it may roll off again, and is caught again: it never reaches the kill volume.
         Assert.True(ball.Position.Y > catcher.Transform.Position.Y, $"the ball is kept above the catch, at {ball.Position}");
     }
+
+    /// <summary>A spinning bar tears apart the enemy it sweeps into, turning at the level's speed; a sweeping bar
+    /// swings back before it has gone half round.</summary>
+    [Fact]
+    public void Rotating_bars_turn_at_their_speed_and_tear_apart_the_enemy_they_sweep()
+    {
+        using var level = new PropLevel(Enemy(3, 24),
+            """{ "type": "rotator", "position": [0, 0, 24], "speed": -120 }, { "type": "sweeper", "position": [0, 0, 60], "speed": 90 }""");
+        Node[] bars = level.Props.Children.Select(n => n.FindChild("Bar")).OfType<Node>().ToArray();
+        Assert.Equal(-120f, bars[0].GetComponent<RotatorD>()!.rotateSpeed);
+        Quaternion before = bars[0].Transform.Rotation;
+
+        level.Runner.RunFor(0.5f);
+
+        Assert.InRange(Hookrush.Platform.Mathematics.Rotations.Angle(before, bars[0].Transform.Rotation), 55f, 65f);
+        Assert.True(level.Runner.RunUntil(() => level.Enemies.Single().dead, 3f), "the bar sweeps into the enemy and kills it");
+        float widest = 0f;
+        level.Runner.RunUntil(() =>
+        {
+            widest = MathF.Max(widest, Hookrush.Platform.Mathematics.Rotations.Angle(Quaternion.Identity, bars[1].Transform.Rotation));
+            return false;
+        }, 3f);
+        Assert.InRange(widest, 20f, 120f);
+    }
+
+    /// <summary>The walker passing through a whoosh hoop plays one of the two whooshes of the sound table.</summary>
+    [Fact]
+    public void A_whoosh_hoop_plays_a_whoosh_when_the_walker_passes()
+    {
+        using var level = new PropLevel("", Prop("whoosh", 0, 5));
+        AudioSource hoop = level.Props.FindChild("Whoosh")!.GetComponent<AudioSource>()!;
+        Assert.Contains(hoop.Clip!.Name, new[] { "Whoosh 1", "Whoosh 2" });
+        Assert.False(hoop.IsPlaying);
+
+        level.Scene.Walker.SetEnemyTargets();
+
+        Assert.True(level.Runner.RunUntil(() => level.Played(hoop.Clip) > 0, 5f), "the whoosh plays as the walker passes");
+    }
 }
