@@ -23,7 +23,7 @@ public class PhysicsPropsTests
     public void Three_barrels_within_25_of_each_other_give_four_blasts_and_leave_three_shells()
     {
         using var level = new PropLevel("", string.Join(", ", Prop("barrel", 0, 20), Prop("barrel", 8, 24), Prop("barrel", -8, 26), Prop("barrel", 0, 60)));
-        Node far = level.Props.FindChild("Barrel")!.Parent!.Children.Last(n => n.Name == "Barrel");
+        Node far = level.Props.Children.Last(n => n.Name == "Barrel");
 
         BarrelAt(level, 0).Hit();
         level.Runner.Step();
@@ -112,7 +112,7 @@ public class PhysicsPropsTests
         balls[0].GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 8f);
         Assert.True(level.Runner.RunUntil(() => struck.dead, 2f), "the ball rolls into the enemy and kills it");
 
-        ObjectOutOfBound catcher = level.Props.FindChild("Ball Catch")!.Parent!.Children.Last(n => n.Name == "Ball Catch").GetComponent<ObjectOutOfBound>()!;
+        ObjectOutOfBound catcher = level.Props.Children.Last(n => n.Name == "Ball Catch").GetComponent<ObjectOutOfBound>()!;
         // It sets off at the player, and from then on watches its footing.
         faller.GetComponent<FollowPlayer>()!.Init();
         level.Runner.RunFor(1.2f);

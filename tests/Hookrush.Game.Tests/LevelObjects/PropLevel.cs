@@ -62,7 +62,7 @@ public sealed class PropLevel : IDisposable
 
     public Enemy[] Enemies => All<Enemy>();
 
-    /// <summary>Voices that played the clip, in the order they started.</summary>
+    /// <summary>How many voices have played the clip.</summary>
     public int Played(AudioClip clip) => Sound.Voices.Count(v => v.Play.Clip == clip);
 
     public void Dispose() => Loop.Dispose();
