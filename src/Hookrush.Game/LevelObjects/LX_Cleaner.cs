@@ -1,8 +1,21 @@
+using Hookrush.Game.Enemies;
+using Hookrush.Game.Weapon;
+using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Game.LevelObjects;
 
-/// <summary>A volume that clears away what touches it; a nail entering one removes itself.</summary>
-public class LX_Cleaner : Behaviour
+/// <summary>A volume that clears away what touches it: nails left behind and dead bodies. A nail entering one
+/// removes itself.</summary>
+public class LX_Cleaner : Behaviour, ICollisionHandler
 {
+    public void OnCollisionEnter(Collision collision)
+    {
+        Node touched = collision.Transform.Node;
+        if (touched.GetComponent<AttachedNail>() != null) Destroy(touched);
+        // A body touches with one of its parts; the whole dead enemy goes.
+        else if (touched.GetComponentInParent<Enemy>() is { dead: true } enemy) Destroy(enemy.Node);
+    }
+
+    public void OnCollisionExit(Collision collision) { }
 }

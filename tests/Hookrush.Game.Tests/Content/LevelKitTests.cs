@@ -62,7 +62,12 @@ public sealed class LevelKitTests : IDisposable
 
         _level.Run(2f);
 
-        Assert.All(borrowed, e => Assert.False(e.ActiveSelf, $"{e.Name} is still out of its pool"));
+        // A barrel blast is not handed back: it goes once its smoke has cleared, and its pool makes a fresh one.
+        Node[] blasts = [borrowed[1], borrowed[2]];
+        Assert.All(borrowed.Except(blasts), e => Assert.False(e.ActiveSelf, $"{e.Name} is still out of its pool"));
+        _level.Run(4f);
+        Assert.All(blasts, e => Assert.True(e.IsDestroyed, $"{e.Name} is still there"));
+        Assert.All(new[] { 2, 3 }, id => Assert.False(_level.Parts.Pooler.GetObject(id)!.ActiveSelf));
     }
 
     [Fact]

@@ -222,10 +222,11 @@ public class LevelBuilderTests
         Assert.Equal("Burrel", barrel.Tag);
         Assert.NotNull(barrel.GetComponent<Barrel>());
         Assert.Equal(new Vector3(3f, 0f, 12f), barrel.Transform.Position);
-        Node box = props.GetChild(1);
+        Assert.False(props.FindChild(barrel.Name + " Broken")!.ActiveSelf, "the broken barrel waits hidden");
+        Node box = props.FindChild("Box")!;
         Assert.Equal("Box", box.Tag);
         Assert.NotNull(box.GetComponent<RigidBody>());
-        Node door = props.GetChild(2);
+        Node door = props.FindChild(PlayerMovement.DOOR)!;
         Assert.Equal(PlayerMovement.DOOR, door.Name);
         Assert.Equal(90f, door.Transform.EulerAngles.Y, 3);
         Assert.True(door.GetComponent<BoxCollider>()!.IsTrigger);

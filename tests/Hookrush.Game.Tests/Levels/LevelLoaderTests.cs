@@ -58,6 +58,10 @@ public class LevelLoaderTests
     [InlineData("[6, 3, 0.5]", "[6, 3, 0.04]", "walls[0]", "size.z", "must be a size between 0.05 and 200 metres, not 0.04")]
     [InlineData("[6, 3, 0.5]", "[5000, 3, 0.5]", "walls[0]", "size.x", "must be a size between 0.05 and 200 metres, not 5000")]
     [InlineData("[12, 1, 40]", "[12, 1, 200.5]", "floors[0]", "size.z", "must be a size between 0.05 and 200 metres, not 200.5")]
+    // A rotating bar's speed: only a bar turns, and not so fast that it passes through a body between two steps.
+    [InlineData("\"strongBarrel\", ", "\"rotator\", \"speed\": 400, ", "props[0]", "speed", "must be a speed between -360 and 360 degrees a second, not 400")]
+    [InlineData("\"strongBarrel\", ", "\"sweeper\", \"speed\": \"fast\", ", "props[0]", "speed", "must be a number, not \"fast\"")]
+    [InlineData("\"strongBarrel\", ", "\"strongBarrel\", \"speed\": 90, ", "props[0]", "speed", "only a rotator or a sweeper turns")]
     [InlineData("[3, 0, 12]", "[3, 0, 12e5]", "props[0]", "position.z", "must be a coordinate between -500 and 500 metres, not 12e5")]
     [InlineData("[3, 0, 12]", "[-501, 0, 12]", "props[0]", "position.x", "must be a coordinate between -500 and 500 metres, not -501")]
     [InlineData("{ \"position\": [0, 0, 30] }", "{ \"position\": [0, 600, 30] }", "waypoints[3]", "position.y", "must be a coordinate between -500 and 500 metres, not 600")]

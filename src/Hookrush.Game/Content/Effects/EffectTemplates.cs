@@ -25,8 +25,9 @@ public static class EffectTemplates
         node.AddComponent<ParticleTint>();
     });
 
-    /// <summary>Pools 2 and 3: a barrel going up; the strong one throws further and burns longer.</summary>
-    public static Template BarrelBlast(bool strong) => Blast(strong ? "Strong Barrel Blast" : "Barrel Blast", strong ? 1.6f : 1f);
+    /// <summary>The fire, smoke and sparks of a barrel going up, on a blast node that removes itself; the strong
+    /// one throws further and burns longer.</summary>
+    public static void BarrelBurst(Node node, bool strong) => Burst(node, strong ? 1.6f : 1f);
 
     /// <summary>Pool 4: a white flash of bone shown with a hit on a skeleton enemy.</summary>
     public static Template SkeletonFlash() => Effect("Skeleton Flash", 0.5f, node =>
@@ -63,7 +64,9 @@ public static class EffectTemplates
         return aura;
     }
 
-    private static Template Blast(string name, float scale) => Effect(name, 1.6f, node =>
+    private static Template Blast(string name, float scale) => Effect(name, 1.6f, node => Burst(node, scale));
+
+    private static void Burst(Node node, float scale)
     {
         Emitter(node, Palette.Flame, (int)(36 * scale), speed: new(2f * scale, 5f * scale), size: new(0.25f * scale, 0.5f * scale),
             life: new(0.4f, 0.75f), gravity: -0.3f, fadeTo: Palette.Smoke.WithAlpha(0f));
@@ -71,7 +74,7 @@ public static class EffectTemplates
             life: new(0.9f, 1.4f), gravity: -0.15f);
         Emitter(node.CreateChild("Sparks"), Palette.Spark, (int)(28 * scale), speed: new(5f, 9f * scale), size: new(0.04f, 0.09f),
             life: new(0.3f, 0.6f), gravity: 1f);
-    });
+    }
 
     private static Template Effect(string name, float lifetime, Action<Node> build) =>
         new(name, node =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
+using Hookrush.Game.LevelObjects;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
@@ -48,6 +49,9 @@ public static partial class EnemyTemplates
         };
     }
 
+    /// <summary>One scream template for every enemy: each fall spawns a fresh copy.</summary>
+    private static readonly Template FallingScream = PropTemplates.FallingScream();
+
     private static void Build(Node top, Kind kind, Look look, EnemyWeapon weapon)
     {
         top.Tag = "Enemy";
@@ -61,9 +65,20 @@ public static partial class EnemyTemplates
         AddWeaponHolder(top.GetChild(8));
         for (int i = 0; i < parts.Length; i++) AddLook(top.GetChild(i), parts[i], kind, look);
 
+        // Every part strips its own colliders when flung far off behind the player, and bloodies walls it slams into.
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Node part = top.GetChild(i);
+            part.AddComponent<LX_RigidbodyController>(c =>
+            {
+                c.checkVelocity = true;
+                c.parent = part;
+            });
+        }
         top.AddComponent<Enemy>(e =>
         {
             e._enemyData = Data(kind.Id);
+            e.FallingCube = FallingScream;
             WireWounds(e, top);
         });
         top.AddComponent<APRController>(apr => Tune(apr, top, bodies, kind));

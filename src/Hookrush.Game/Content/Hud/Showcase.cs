@@ -41,7 +41,7 @@ public static class Showcase
     {
         Node gift = Child(root, "Gift", Vector3.Zero);
         Node box = Child(gift, "Box", Vector3.Zero);
-        box.AddComponent<RotatorD>(r => r.speed = 60f);
+        box.AddComponent<RotatorD>(r => r.rotateSpeed = 60f);
         Shape(box, "Body", PrimitiveShape.Box, new(0f, -0.1f, 0f), new(1f, 0.8f, 1f), BoxRed);
         Shape(box, "Lid", PrimitiveShape.Box, new(0f, 0.36f, 0f), new(1.1f, 0.22f, 1.1f), BoxRed);
         Shape(box, "Ribbon X", PrimitiveShape.Box, new(0f, 0.02f, 0f), new(1.12f, 1.05f, 0.2f), Ribbon);

@@ -126,8 +126,8 @@ public static class LevelKit
     [
         WeaponTemplates.Projectile(links, WeaponTemplates.LockedRopes(links)),
         EffectTemplates.HitSpray(),
-        EffectTemplates.BarrelBlast(strong: false),
-        EffectTemplates.BarrelBlast(strong: true),
+        PropTemplates.Explosion(strong: false),
+        PropTemplates.Explosion(strong: true),
         EffectTemplates.SkeletonFlash(),
         EffectTemplates.Puff("Emote Nailed", new Color(1f, 0.85f, 0.2f)),
         EffectTemplates.Puff("Emote Root Hit", new Color(1f, 0.5f, 0.15f)),
@@ -144,8 +144,9 @@ public static class LevelKit
         blood[3],
     ];
 
-    /// <summary>Copies made of each pool when the level starts: enough blood for a 50-ray spray.</summary>
-    public static int[] PoolAmounts() => [10, 12, 3, 3, 6, 3, 3, 3, 2, 2, 2, 2, 6, 6, 50, 50, 50, 50];
+    /// <summary>Copies made of each pool when the level starts: enough blood for a 50-ray spray, and blasts for a
+    /// chain of barrels going off at once (a chain blows some barrels twice).</summary>
+    public static int[] PoolAmounts() => [10, 12, 8, 6, 6, 3, 3, 3, 2, 2, 2, 2, 6, 6, 50, 50, 50, 50];
 
     private static void AddLighting(GameLoop loop)
     {

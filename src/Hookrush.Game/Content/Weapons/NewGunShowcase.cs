@@ -20,6 +20,9 @@ public static class NewGunShowcase
 
     private static readonly Material Light = new("Podium light") { Color = Palette.PowerGold, Glossiness = 0.9f };
 
+    /// <summary>Turns the light ring's up axis onto +Z, so spinning it about its down axis turns it in the view.</summary>
+    private static readonly Quaternion LightsTilt = Rotations.FromToRotation(Vectors.Up, Vectors.Forward);
+
     /// <summary>Does the level offer a gun: every fourth level does.</summary>
     public static bool Offers(int level) => level > 0 && level % 4 == 0;
 
@@ -50,18 +53,21 @@ public static class NewGunShowcase
         Node spinner = stand.CreateChild("Spinner");
         spinner.Transform.LocalScale = new Vector3(0.75f);
         spinner.Layer = Layers.Showcase;
-        spinner.AddComponent<RotatorD>(r => r.speed = 60f);
+        spinner.AddComponent<RotatorD>(r => r.rotateSpeed = 60f);
         WeaponTemplates.ShowModel(spinner, GunModels.All[gun]).Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
         stand.SetActive(false);
 
         Node lights = root.CreateChild("Lights");
         lights.Layer = Layers.Showcase;
+        // Tipped so its up axis points at the camera: the ring turns in the view's plane.
+        lights.Transform.LocalRotation = LightsTilt;
         for (int k = 0; k < 8; k++)
         {
             float angle = k * MathF.Tau / 8f;
-            MeshRenderer.AddShape(lights, "Light", PrimitiveShape.Sphere, new Vector3(0.5f * MathF.Cos(angle), 0.32f * MathF.Sin(angle), 0.3f), new Vector3(0.06f), Light);
+            var place = new Vector3(0.5f * MathF.Cos(angle), 0.32f * MathF.Sin(angle), 0.3f);
+            MeshRenderer.AddShape(lights, "Light", PrimitiveShape.Sphere, Vector3.Transform(place, Quaternion.Inverse(LightsTilt)), new Vector3(0.06f), Light);
         }
-        lights.AddComponent<RotatorD>(r => { r.speed = -40f; r.axis = Vectors.Forward; });
+        lights.AddComponent<RotateThis>(r => r.rotateSpeed = 40f);
         lights.SetActive(false);
 
         TakeNewGun offer = root.AddComponent<TakeNewGun>(t =>

@@ -65,6 +65,15 @@ internal sealed class LevelEntry
         return (float)degrees;
     }
 
+    /// <summary>A turning speed in degrees a second (the sign picks the way), the fallback when left out.</summary>
+    public float Spin(string field, float fallback)
+    {
+        if (!_element.TryGetProperty(field, out JsonElement value)) return fallback;
+        if (!IsNumber(field, value, out double speed)) return fallback;
+        CheckRange(field, value, speed, "a speed", -LevelLimits.Spin, LevelLimits.Spin, "degrees a second");
+        return (float)speed;
+    }
+
     /// <summary>A whole number, or null when it is missing or not whole.</summary>
     public int? Whole(string field)
     {

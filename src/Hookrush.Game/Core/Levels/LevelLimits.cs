@@ -31,6 +31,10 @@ public static class LevelLimits
     /// <summary>A turn about the up axis, in degrees either way.</summary>
     public const float Turn = 360f;
 
+    /// <summary>A rotating bar's speed, in degrees a second either way: faster, it passes through a ragdoll
+    /// between two physics steps.</summary>
+    public const float Spin = 360f;
+
     /// <summary>A fault quotes at most this many characters of a value or a field name.</summary>
     public const int QuotedText = 24;
 }

@@ -33,8 +33,6 @@ public static class LevelProps
     /// <summary>Past a right angle, so the open leaf lies flat beside the doorway, out of the camera's way.</summary>
     private const float DoorSwing = 105f;
 
-    private static readonly Material BarrelRed = Paint("Barrel", new Color(0.85f, 0.16f, 0.12f), 0.55f);
-    private static readonly Material StrongBarrelRed = Paint("Strong barrel", new Color(0.45f, 0.08f, 0.1f), 0.6f);
     private static readonly Material Band = Paint("Barrel band", Palette.GunStripe, 0.6f);
     private static readonly Material CrateWood = Paint("Crate", Palette.Crate, 0.2f);
     private static readonly Material CrateTrim = Paint("Crate trim", Palette.DarkCrate, 0.2f);
@@ -51,8 +49,13 @@ public static class LevelProps
             node.Transform.SetPositionAndRotation(prop.Position, Rotations.Euler(0f, prop.Yaw, 0f));
             switch (prop.Type)
             {
-                case PropType.Barrel: BuildBarrel(node, BarrelRed); break;
-                case PropType.StrongBarrel: BuildBarrel(node, StrongBarrelRed); break;
+                case PropType.Barrel: PropTemplates.Barrel(node, strong: false); break;
+                case PropType.StrongBarrel: PropTemplates.Barrel(node, strong: true); break;
+                case PropType.Pole: PropTemplates.Pole(node); break;
+                case PropType.Ball: PropTemplates.Ball(node); break;
+                case PropType.Rotator: PropTemplates.SpinningBar(node, prop.Speed); break;
+                case PropType.Sweeper: PropTemplates.SweepingBar(node, prop.Speed); break;
+                case PropType.Whoosh: PropTemplates.Whoosh(node); break;
                 case PropType.Box: BuildCrate(node); break;
                 case PropType.Door: BuildDoor(node); break;
                 case PropType.Furniture: BuildTable(node); break;
@@ -60,16 +63,6 @@ public static class LevelProps
                 case PropType.Panel: BuildPanel(node); break;
             }
         }
-    }
-
-    private static void BuildBarrel(Node node, Material paint)
-    {
-        node.Tag = "Burrel";
-        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 0.6f, 0.8f), paint);
-        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.83f, 0.04f, 0.83f), Band);
-        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 0.85f, 0f), new Vector3(0.83f, 0.04f, 0.83f), Band);
-        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.8f, 1.2f, 0.8f); c.Center = new Vector3(0f, 0.6f, 0f); });
-        node.AddComponent<Barrel>();
     }
 
     private static void BuildCrate(Node node)

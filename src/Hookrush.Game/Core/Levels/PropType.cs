@@ -23,4 +23,19 @@ public enum PropType
 
     /// <summary>Held in place until a nail knocks it down.</summary>
     Panel,
+
+    /// <summary>A street lamp that falls apart into pieces when a blast reaches it.</summary>
+    Pole,
+
+    /// <summary>A heavy ball that tears apart any enemy it strikes.</summary>
+    Ball,
+
+    /// <summary>A bar turning steadily about a post, tearing apart the enemies it sweeps.</summary>
+    Rotator,
+
+    /// <summary>A bar swinging to and fro about a post, tearing apart the enemies it sweeps.</summary>
+    Sweeper,
+
+    /// <summary>A hoop over the path that whooshes as the walker passes through.</summary>
+    Whoosh,
 }

@@ -1,0 +1,79 @@
+using Hookrush.Game.Enemies;
+using Hookrush.Game.Feedback;
+using Hookrush.Platform.Audio;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Scenes;
+using PhysicsQueries = Hookrush.Platform.Physics.Physics;
+
+namespace Hookrush.Game.LevelObjects;
+
+/// <summary>
+/// A barrel's blast, on a child of the pooled blast node. A normal blast stuns the enemies it reaches and a
+/// strong one tears them apart; both knock poles down and throw every body in reach away and up.
+/// </summary>
+public class Explotion : Behaviour
+{
+    public const string ENEMY = "Enemy";
+    public const string POLE = "Pole";
+
+    /// <summary>A normal blast's push, reach and lift; a strong blast keeps its template's own.</summary>
+    public const float NormalForce = 3000f;
+    public const float NormalRadius = 20f;
+    public const float NormalLift = 1.5f;
+
+    /// <summary>The blast node goes once the smoke has long cleared; its pool makes a fresh one in its place.</summary>
+    private const float LifeSeconds = 5.5f;
+
+    public float ImpactForce;
+    public float ImpactRadius;
+
+    /// <summary>How far below the centre the push starts from, so bodies are thrown upwards.</summary>
+    public float lift;
+
+    /// <summary>A strong blast.</summary>
+    public bool pro;
+
+    public AudioSource? _audioSource;
+
+    private readonly List<Collider> _reached = new();
+
+    protected override void Awake()
+    {
+        _audioSource = GetComponent<AudioSource>();
+        if (!pro)
+        {
+            ImpactForce = NormalForce;
+            ImpactRadius = NormalRadius;
+            lift = NormalLift;
+        }
+        _audioSource?.Play();
+    }
+
+    protected override void OnEnable()
+    {
+        Destroy(Node.Parent ?? Node, LifeSeconds);
+        VibrationManager.instance?.DoVibrate(1);
+        Blast();
+    }
+
+    private void Blast()
+    {
+        int count = PhysicsQueries.OverlapSphere(Loop, Transform.Position, ImpactRadius, _reached);
+        for (int i = 0; i < count; i++)
+        {
+            RigidBody? body = _reached[i].AttachedRigidBody;
+            Node? parent = body?.Node.Parent;
+            if (body == null || parent == null) continue;
+            if (parent.CompareTag(ENEMY))
+            {
+                if (pro) parent.GetComponent<Enemy>()?.MassiveImpact();
+                else parent.GetComponent<APRController>()?.MoveStress(true);
+            }
+            else if (parent.CompareTag(POLE))
+            {
+                parent.GetComponent<AutoPhysics>()?.DynamicAll();
+            }
+            body.AddExplosionForce(ImpactForce, Transform.Position, ImpactRadius, lift, ForceMode.Force);
+        }
+    }
+}
