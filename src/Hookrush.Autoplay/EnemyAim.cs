@@ -127,7 +127,7 @@ public sealed class EnemyAim
         {
             if (!enemy.isHostage || !enemy.Node.ActiveInHierarchy) continue;
             foreach (RigidBody? part in enemy.rb)
-                if (part is { IsDestroyed: false } && shot.TakesOut(part.Transform.Position)) return true;
+                if (part is { IsDestroyed: false } && shot.Harms(part.Transform.Position)) return true;
         }
         return false;
     }

@@ -25,4 +25,7 @@ public abstract class ObjectShot
 
     /// <summary>Whether the shot takes out a body whose centre stands at the point.</summary>
     public abstract bool TakesOut(Vector3 point);
+
+    /// <summary>Whether the shot reaches a body at the point at all (a hostage there rules the shot out).</summary>
+    public virtual bool Harms(Vector3 point) => TakesOut(point);
 }

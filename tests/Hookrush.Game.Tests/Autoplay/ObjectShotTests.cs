@@ -58,16 +58,17 @@ public class ObjectShotTests
     {
         using var folder = new LevelFolder().Add("LEVEL 1.json", Level.Replace("ENEMIES", $"{Near}, {Second}").Replace("PROPS", BarrelAmong));
         using var game = new BotGame(2, folder.Path, (loop, device) => new AutoplayInput(loop, device));
-        var targets = new List<Node>();
+        // Whether each shot went at a barrel, noted as it is fired: a barrel that goes off is gone afterwards.
+        var atBarrel = new List<bool>();
 
         LoadAndRun(game, () =>
         {
-            if (game.Bot.Shots > targets.Count) targets.Add(game.Bot.Target!);
-            return targets.Count >= 3;
+            if (game.Bot.Shots > atBarrel.Count) atBarrel.Add(game.Bot.Target!.GetComponent<Barrel>() != null);
+            return atBarrel.Count >= 3;
         });
 
-        Assert.Single(targets, t => t.GetComponent<Barrel>() != null);
-        Assert.NotNull(targets[0].GetComponent<Barrel>());
+        Assert.Single(atBarrel, b => b);
+        Assert.True(atBarrel[0]);
     }
 
     // The nearer enemy stands right behind a hostage; another stands in the clear farther off.
