@@ -19,7 +19,7 @@ internal static class LevelReader
     private static readonly string[] WaypointFields = ["position"];
     private static readonly string[] BlockFields = ["position", "size", "yaw"];
     private static readonly string[] EnemyFields = ["type", "floor", "position", "yaw", "weapon", "hostage"];
-    private static readonly string[] PropFields = ["type", "position", "yaw"];
+    private static readonly string[] PropFields = ["type", "position", "yaw", "mount"];
 
     /// <summary>The level the text describes, or null with its faults added to faults.</summary>
     public static LevelData? Read(string file, int number, string json, List<LevelFault> faults)
@@ -82,8 +82,14 @@ internal static class LevelReader
             entry.Word<EnemyWeapon>("weapon", EnemyWeapon.None), entry.Flag("hostage", false));
     }
 
-    private static PropPlacement ReadProp(LevelEntry entry) =>
-        new(entry.Word<PropType>("type", null), entry.Position("position"), entry.Yaw("yaw"));
+    private static PropPlacement ReadProp(LevelEntry entry)
+    {
+        PropType type = entry.Word<PropType>("type", null);
+        PanelMount mount = entry.Word<PanelMount>("mount", PanelMount.Wall);
+        if (entry.Has("mount") && entry.Clean && type != PropType.Panel)
+            entry.Fault("mount", "only a panel has a mount");
+        return new PropPlacement(type, entry.Position("position"), entry.Yaw("yaw"), mount);
+    }
 
     private static string NotJson(JsonException problem)
     {

@@ -21,6 +21,9 @@ public enum PropType
     /// <summary>Hangs from the ceiling and drops when nailed.</summary>
     Chandelier,
 
-    /// <summary>Held in place until a nail knocks it down.</summary>
+    /// <summary>Held on a wall or a ceiling until a nail knocks it down.</summary>
     Panel,
+
+    /// <summary>Pays coins when a nail bursts it open, once.</summary>
+    GiftBox,
 }
