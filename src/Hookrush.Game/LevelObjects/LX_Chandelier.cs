@@ -19,21 +19,21 @@ public class LX_Chandelier : LX_IntractableObject, ICollisionHandler
     /// <summary>Falling at least this fast, the chandelier crushes the living enemy it lands on.</summary>
     public const float CrushSpeed = 3f;
 
-    /// <summary>How far round the spot below it a dropped chandelier reaches the enemies standing there: the
-    /// half-width of the lamp and of a body, and the drift the push gives it on the way down.</summary>
-    public const float CrushReach = 1.3f;
+    /// <summary>How far round its drop point a dropped chandelier reaches the bodies standing there: the half-width
+    /// of the lamp and of a body, and the spread of the drift.</summary>
+    public const float CrushReach = 1f;
 
-    /// <summary>The mean drift of a struck chandelier by the time it lands, along +X and +Z each: the push of a
-    /// strike is always along both.</summary>
-    public const float DropDrift = 0.35f;
+    /// <summary>How far along +Z a struck chandelier drifts by the time it reaches a head, 0.2 to 0.45 m: the push
+    /// is along +X and +Z, and the hinge, across X, keeps only the swing along Z.</summary>
+    public const float DropDrift = 0.3f;
 
     private readonly WaitForSeconds _fallDelay = new(0.1f);
 
     /// <summary>Still hanging: a strike now brings it down.</summary>
     public bool Hanging => joint is { IsDestroyed: false };
 
-    /// <summary>Where on the floor below a strike now would bring it down, about.</summary>
-    public Vector3 DropPoint => Transform.Position + new Vector3(DropDrift, 0f, DropDrift);
+    /// <summary>Where a strike now would bring it down, about: below this point, at the lamp's height.</summary>
+    public Vector3 DropPoint => Transform.Position + new Vector3(0f, 0f, DropDrift);
 
     protected override void Start() => objRigidbody = GetComponent<RigidBody>();
 

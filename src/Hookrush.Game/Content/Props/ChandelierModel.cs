@@ -22,7 +22,7 @@ public static class ChandelierModel
 
     private const int Arms = 6;
     private const float ArmReach = 0.62f;
-    private const float Mass = 2f;
+    private const float Mass = 5f;
 
     private static readonly Material Brass = new("Chandelier brass") { Color = Palette.PowerGold, Glossiness = 0.9f };
     private static readonly Material DarkBrass = new("Chandelier chain") { Color = new Color(0.62f, 0.46f, 0.12f), Glossiness = 0.8f };
@@ -34,6 +34,8 @@ public static class ChandelierModel
     {
         Node lamp = node.CreateChild("Lamp");
         lamp.Transform.LocalPosition = new Vector3(0f, LampHeight, 0f);
+        // Round, so the yaw means nothing to it: the hinge stays across world X, and the drop drifts along +Z.
+        lamp.Transform.Rotation = Quaternion.Identity;
         // The chain and rose ride on the lamp, so the whole swings from the top of the chain.
         for (int link = 0; link < 6; link++)
         {
