@@ -27,6 +27,9 @@ public class LX_Chandelier : LX_IntractableObject, ICollisionHandler
     /// is along +X and +Z, and the hinge, across X, keeps only the swing along Z.</summary>
     public const float DropDrift = 0.3f;
 
+    /// <summary>The child of the lamp holding the chain and the rose it hangs from.</summary>
+    public const string Chain = "Chain";
+
     private readonly WaitForSeconds _fallDelay = new(0.1f);
 
     /// <summary>Still hanging: a strike now brings it down.</summary>
@@ -71,11 +74,13 @@ public class LX_Chandelier : LX_IntractableObject, ICollisionHandler
     private void Push(float low, float high) =>
         objRigidbody?.AddForce(new Vector3(Random.Range(low, high), 0f, Random.Range(low, high)), ForceMode.Force);
 
-    /// <summary>The chandelier drops carrying the push it was just given; the joint goes once.</summary>
+    /// <summary>The chandelier drops carrying the push it was just given; the joint goes once, and the chain
+    /// is left hanging from the ceiling, snapped.</summary>
     private IEnumerator FallObject()
     {
         yield return _fallDelay;
         if (!Hanging) yield break;
         Destroy(joint!);
+        if (Node.FindChild(Chain) is { } chain && Node.Parent is { } hook) chain.SetParent(hook);
     }
 }

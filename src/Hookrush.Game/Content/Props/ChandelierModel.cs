@@ -36,14 +36,16 @@ public static class ChandelierModel
         lamp.Transform.LocalPosition = new Vector3(0f, LampHeight, 0f);
         // Round, so the yaw means nothing to it: the hinge stays across world X, and the drop drifts along +Z.
         lamp.Transform.Rotation = Quaternion.Identity;
-        // The chain and rose ride on the lamp, so the whole swings from the top of the chain.
+        // The chain and rose ride on the lamp, so the whole swings from the top of the chain; the chain stays
+        // behind, hanging from the rose, when the lamp drops.
+        Node chain = lamp.CreateChild(LX_Chandelier.Chain);
         for (int link = 0; link < 6; link++)
         {
             float y = 0.2f + link * (ChainLength - 0.2f) / 6f;
             Vector3 size = link % 2 == 0 ? new Vector3(0.09f, 0.16f, 0.03f) : new Vector3(0.03f, 0.16f, 0.09f);
-            MeshRenderer.AddShape(lamp, "Look", PrimitiveShape.Box, new Vector3(0f, y, 0f), size, DarkBrass);
+            MeshRenderer.AddShape(chain, "Look", PrimitiveShape.Box, new Vector3(0f, y, 0f), size, DarkBrass);
         }
-        MeshRenderer.AddShape(lamp, "Look", PrimitiveShape.Cylinder, new Vector3(0f, ChainLength, 0f), new Vector3(0.3f, 0.06f, 0.3f), DarkBrass);
+        MeshRenderer.AddShape(chain, "Look", PrimitiveShape.Cylinder, new Vector3(0f, ChainLength, 0f), new Vector3(0.3f, 0.06f, 0.3f), DarkBrass);
         MeshRenderer.AddShape(lamp, "Look", PrimitiveShape.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(0.34f, 0.3f, 0.34f), Brass);
         MeshRenderer.AddShape(lamp, "Look", PrimitiveShape.Sphere, new Vector3(0f, -0.18f, 0f), new Vector3(0.16f, 0.28f, 0.16f), Brass);
         MeshRenderer.AddShape(lamp, "Look", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2f * ArmReach + 0.1f, 0.05f, 2f * ArmReach + 0.1f), Brass);
