@@ -4,6 +4,7 @@ using Hookrush.Game.LevelObjects;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Animation;
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Rendering;
 
 namespace Hookrush.Game.Tests.LevelObjects;
 
@@ -21,6 +22,7 @@ public class LX_GiftBoxTests
         level.Nail(new Vector3(0f, 0.4f, 11f), Vectors.Forward);
         level.Runner.RunFor(0.3f);
         Assert.True(box.IsInState("Burst"));
+        Assert.True(level.Prop(0).FindChild("Confetti")!.GetComponent<ParticleSystem>()!.ParticleCount > 0, "confetti");
         Assert.False(level.Prop(0).GetComponent<LX_GiftBox>()!.canHit);
         level.Nail(new Vector3(0.2f, 0.3f, 11f), Vectors.Forward);
         level.Runner.RunFor(4f);
