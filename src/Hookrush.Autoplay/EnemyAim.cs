@@ -35,7 +35,7 @@ public sealed class EnemyAim
     private static readonly int BlockingMask = Layers.GetMask("Ground", "Wall");
 
     /// <summary>The kinds of level object the bot knows to shoot, each finding its own in the scene.</summary>
-    private static readonly Action<GameLoop, List<ObjectShot>>[] ObjectKinds = [BarrelShot.Find];
+    private static readonly Action<GameLoop, List<ObjectShot>>[] ObjectKinds = [BarrelShot.Find, ChandelierShot.Find];
 
     private readonly GameLoop _loop;
     private readonly List<Enemy> _enemies = new();

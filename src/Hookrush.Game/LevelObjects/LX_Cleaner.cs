@@ -5,14 +5,15 @@ using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Game.LevelObjects;
 
-/// <summary>A volume that clears away what touches it: nails left behind and dead bodies. A nail entering one
+/// <summary>A volume that clears away what touches it: furniture, nails left behind and dead bodies. A nail entering one
 /// removes itself.</summary>
 public class LX_Cleaner : Behaviour, ICollisionHandler
 {
     public void OnCollisionEnter(Collision collision)
     {
         Node touched = collision.Transform.Node;
-        if (touched.GetComponent<AttachedNail>() != null) Destroy(touched);
+        if (touched.GetComponent<LX_Furniture>() != null) Destroy(touched);
+        else if (touched.GetComponent<AttachedNail>() != null) Destroy(touched);
         // A body touches with one of its parts; the whole dead enemy goes.
         else if (touched.GetComponentInParent<Enemy>() is { dead: true } enemy) Destroy(enemy.Node);
     }

@@ -71,6 +71,8 @@ public class LevelLoaderTests
     [InlineData("\"type\": 2", "\"type\": 1.5", "enemies[0]", "type", "must be a whole number, not 1.5")]
     [InlineData("[6, 3, 0.5]", "[6, 3]", "walls[0]", "size", "must be three numbers [x, y, z], not [6, 3]")]
     [InlineData("\"hostage\": true", "\"hostage\": \"yes\"", "enemies[1]", "hostage", "must be true or false, not \"yes\"")]
+    [InlineData("\"type\": \"strongBarrel\"", "\"type\": \"panel\", \"mount\": \"floor\"", "props[0]", "mount", "unknown mount \"floor\"; the mounts are wall, ceiling")]
+    [InlineData("\"type\": \"strongBarrel\"", "\"type\": \"strongBarrel\", \"mount\": \"wall\"", "props[0]", "mount", "only a panel has a mount")]
     [InlineData("\"props\": [", "\"props\": 3, \"x\": [", "level", "props", "must be a list [ ... ], not 3")]
     // Where enemies stand.
     [InlineData("[-2, 0, 16]", "[-2, 0, 50]", "enemies[1]", "position", "stands on no floor: no floor's top lies within 0.5 of (-2, 0, 50)")]

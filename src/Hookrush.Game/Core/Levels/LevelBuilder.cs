@@ -90,7 +90,7 @@ public static class LevelBuilder
     }
 
     /// <summary>Each enemy a copy of its type's template, standing on its feet and turned to its yaw (the
-    /// templates face -Z), counted on its floor unless it is a hostage.</summary>
+    /// templates face -Z), counted on its floor unless it is a hostage, who is tied up and calls for help.</summary>
     private static void AddEnemies(GameLoop loop, Node parent, IReadOnlyList<EnemyPlacement> enemies, EnemyData[] enemyTypes)
     {
         var templates = new Dictionary<(int, EnemyWeapon), Template>();
@@ -104,7 +104,9 @@ public static class LevelBuilder
             enemy._enemyData = enemyTypes[placement.Type];
             enemy._PositionIndex = placement.Floor;
             enemy.isHostage = placement.Hostage;
-            if (placement.Hostage) node.Tag = HostageTag;
+            if (!placement.Hostage) continue;
+            node.Tag = HostageTag;
+            HostageLooks.Dress(node, enemy, placement.Floor);
         }
     }
 

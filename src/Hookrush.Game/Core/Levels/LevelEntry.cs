@@ -74,6 +74,9 @@ internal sealed class LevelEntry
         return (float)speed;
     }
 
+    /// <summary>Whether the entry gives the field at all.</summary>
+    public bool Has(string field) => _element.TryGetProperty(field, out _);
+
     /// <summary>A whole number, or null when it is missing or not whole.</summary>
     public int? Whole(string field)
     {

@@ -15,7 +15,8 @@ namespace Hookrush.Game.Core.Levels;
 /// The props a level file places, under the level's "Props" node, standing on their base and turned to their
 /// yaw. Each carries the tag or name that the nail and the walker recognise it by: barrels ("Burrel") take
 /// nails, crates ("Box") are shoved by nails and cleared by the walker, and a "door" swings open when the walker
-/// walks into it. Furniture is shoved about; chandeliers and panels hold their place.
+/// walks into it. Furniture, chandeliers, panels and gift boxes react to nails on their own (their models are
+/// under Content/Props).
 /// </summary>
 public static class LevelProps
 {
@@ -38,7 +39,6 @@ public static class LevelProps
     private static readonly Material CrateTrim = Paint("Crate trim", Palette.DarkCrate, 0.2f);
     private static readonly Material DoorWood = Paint("Door", new Color(0.55f, 0.35f, 0.2f), 0.3f);
     private static readonly Material Brass = Paint("Brass", Palette.PowerGold, 0.9f);
-    private static readonly Material PanelBlue = Paint("Panel", new Color(0.3f, 0.5f, 0.75f), 0.4f);
 
     /// <summary>Builds every prop of the list under parent.</summary>
     public static void Build(Node parent, IReadOnlyList<PropPlacement> props)
@@ -58,9 +58,10 @@ public static class LevelProps
                 case PropType.Whoosh: PropTemplates.Whoosh(node); break;
                 case PropType.Box: BuildCrate(node); break;
                 case PropType.Door: BuildDoor(node); break;
-                case PropType.Furniture: BuildTable(node); break;
-                case PropType.Chandelier: BuildChandelier(node); break;
-                case PropType.Panel: BuildPanel(node); break;
+                case PropType.Furniture: FurnitureModel.Build(node); break;
+                case PropType.Chandelier: ChandelierModel.Build(node); break;
+                case PropType.Panel: PanelModel.Build(node, prop.Mount); break;
+                case PropType.GiftBox: GiftBoxModel.Build(node); break;
             }
         }
     }
@@ -100,36 +101,6 @@ public static class LevelProps
         var open = new AnimationClip("Open", DoorOpenTime).AddRotation(DoorLeaf, DoorOpenTime, new Vector3(0f, -DoorSwing, 0f), Ease.OutQuad);
         node.AddComponent<Animator>(a => a.AddState("Open", open)).Enabled = false;
     }
-
-    private static void BuildTable(Node node)
-    {
-        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 0.1f, 0.9f), CrateWood);
-        foreach (float x in new[] { -0.7f, 0.7f })
-            foreach (float z in new[] { -0.35f, 0.35f })
-                MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(x, 0.35f, z), new Vector3(0.1f, 0.7f, 0.1f), CrateTrim);
-        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.6f, 0.8f, 0.9f); c.Center = new Vector3(0f, 0.4f, 0f); });
-        node.AddComponent<RigidBody>(b => b.Mass = 15f);
-    }
-
-    private static void BuildChandelier(Node node)
-    {
-        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 4.2f, 0f), new Vector3(0.05f, 0.6f, 0.05f), Brass);
-        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Cylinder, new Vector3(0f, 3.5f, 0f), new Vector3(1.2f, 0.05f, 1.2f), Brass);
-        for (int k = 0; k < 6; k++)
-        {
-            float angle = k * MathF.Tau / 6f;
-            MeshRenderer.AddShape(node, "Look", PrimitiveShape.Sphere, new Vector3(0.55f * MathF.Cos(angle), 3.65f, 0.55f * MathF.Sin(angle)), new Vector3(0.14f), Band);
-        }
-        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.2f, 0.4f, 1.2f); c.Center = new Vector3(0f, 3.55f, 0f); });
-    }
-
-    private static void BuildPanel(Node node)
-    {
-        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 2.4f, 0.12f), PanelBlue);
-        MeshRenderer.AddShape(node, "Look", PrimitiveShape.Box, new Vector3(0f, 1.2f, -0.07f), new Vector3(1.1f, 0.12f, 0.02f), Band);
-        node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.4f, 2.4f, 0.12f); c.Center = new Vector3(0f, 1.2f, 0f); });
-    }
-
 
     private static Material Paint(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
 }

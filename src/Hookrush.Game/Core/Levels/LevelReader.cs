@@ -19,7 +19,7 @@ internal static class LevelReader
     private static readonly string[] WaypointFields = ["position"];
     private static readonly string[] BlockFields = ["position", "size", "yaw"];
     private static readonly string[] EnemyFields = ["type", "floor", "position", "yaw", "weapon", "hostage"];
-    private static readonly string[] PropFields = ["type", "position", "yaw", "speed"];
+    private static readonly string[] PropFields = ["type", "position", "yaw", "speed", "mount"];
 
     /// <summary>The level the text describes, or null with its faults added to faults.</summary>
     public static LevelData? Read(string file, int number, string json, List<LevelFault> faults)
@@ -88,7 +88,10 @@ internal static class LevelReader
         bool turns = type is PropType.Rotator or PropType.Sweeper;
         float speed = entry.Spin("speed", turns ? PropPlacement.DefaultSpeed : 0f);
         if (!turns && speed != 0f) entry.Fault("speed", "only a rotator or a sweeper turns");
-        return new PropPlacement(type, entry.Position("position"), entry.Yaw("yaw"), speed);
+        PanelMount mount = entry.Word<PanelMount>("mount", PanelMount.Wall);
+        if (entry.Has("mount") && entry.Clean && type != PropType.Panel)
+            entry.Fault("mount", "only a panel has a mount");
+        return new PropPlacement(type, entry.Position("position"), entry.Yaw("yaw"), Speed: speed, Mount: mount);
     }
 
     private static string NotJson(JsonException problem)

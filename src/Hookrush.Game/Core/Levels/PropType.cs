@@ -21,7 +21,7 @@ public enum PropType
     /// <summary>Hangs from the ceiling and drops when nailed.</summary>
     Chandelier,
 
-    /// <summary>Held in place until a nail knocks it down.</summary>
+    /// <summary>Held on a wall or a ceiling until a nail knocks it down.</summary>
     Panel,
 
     /// <summary>A street lamp that falls apart into pieces when a blast reaches it.</summary>
@@ -38,4 +38,7 @@ public enum PropType
 
     /// <summary>A hoop over the path that whooshes as the walker passes through.</summary>
     Whoosh,
+
+    /// <summary>Pays coins when a nail bursts it open, once.</summary>
+    GiftBox,
 }
