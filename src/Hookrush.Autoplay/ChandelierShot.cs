@@ -12,6 +12,9 @@ public sealed class ChandelierShot : ObjectShot
 
     private ChandelierShot(LX_Chandelier lamp, Vector3 aimPoint) : base(lamp.Node, aimPoint) => _lamp = lamp;
 
+    /// <summary>The nail's flight, the lamp's 0.1 s before it lets go and its fall from 3.4 m.</summary>
+    public override float Delay => 1.2f;
+
     public override bool TakesOut(Vector3 point) => _lamp.IsBelow(point);
 
     /// <summary>Adds a shot for every chandelier still hanging, aimed at its solid body.</summary>

@@ -116,7 +116,7 @@ public sealed class EnemyAim
     {
         int count = 0;
         foreach (Enemy enemy in _enemies)
-            if (!enemy.dead && !enemy.isHostage && enemy.Node.ActiveInHierarchy && Body(enemy) is { } body && shot.TakesOut(body.Position)) count++;
+            if (!enemy.dead && !enemy.isHostage && enemy.Node.ActiveInHierarchy && Body(enemy) is { } body && shot.TakesOut(Ahead(body, shot.Delay))) count++;
         return count;
     }
 
@@ -183,6 +183,10 @@ public sealed class EnemyAim
     }
 
     /// <summary>Aims ahead of a walking enemy by the nail's flight time.</summary>
+    /// <summary>Where a body's walk takes it in the given seconds.</summary>
+    private static Vector3 Ahead(Transform body, float seconds) =>
+        seconds > 0f && body.Node.GetComponent<RigidBody>() is { } rb ? body.Position + (rb.Velocity with { Y = 0f }) * seconds : body.Position;
+
     private static Vector3 Lead(Vector3 point, Enemy enemy, Vector3 muzzle)
     {
         RigidBody? body = Body(enemy)?.Node.GetComponent<RigidBody>();

@@ -23,6 +23,10 @@ public abstract class ObjectShot
     /// <summary>Where to strike it.</summary>
     public Vector3 AimPoint { get; }
 
+    /// <summary>Seconds from the tap until the shot does its work (a chandelier falls for most of a second): the bot
+    /// judges the enemies where their walk takes them by then.</summary>
+    public virtual float Delay => 0f;
+
     /// <summary>Whether the shot takes out a body whose centre stands at the point.</summary>
     public abstract bool TakesOut(Vector3 point);
 

@@ -30,7 +30,7 @@ public sealed class AutoplayRunTests : IDisposable
         using JsonDocument store = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "qzdt.json")));
         JsonElement ints = store.RootElement.GetProperty("ints");
         Assert.True(ints.GetProperty("qzHookrushCoins").GetInt32() > 50, "the rewards were paid");
-        Assert.Equal(1, ints.GetProperty("qzHookrushLastLevel").GetInt32());
+        Assert.Equal(5, ints.GetProperty("qzHookrushLastLevel").GetInt32());
         // LEVEL 4 offers gun 1; the bot claims it, so it is owned and plays from the next level on.
         Assert.Equal(1, ints.GetProperty("qzHookrushPlayerID").GetInt32());
         Assert.True(store.RootElement.GetProperty("maps").GetProperty("qzHookrushPlayerGuns").GetProperty("1").GetBoolean());
@@ -89,16 +89,16 @@ public sealed class AutoplayRunTests : IDisposable
         GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--level", "99", "--data-dir", _data]);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("there is no playable LEVEL 99; the playable levels are 1 to 4", run.Error);
+        Assert.Contains("there is no playable LEVEL 99; the playable levels are 1 to 8", run.Error);
     }
 
     [Fact]
     public void Levels_far_past_the_last_are_named_once_as_a_range()
     {
-        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels", "5-999", "--data-dir", _data]);
+        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels", "9-999", "--data-dir", _data]);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal("Hookrush: there are no playable LEVEL 5 to LEVEL 999; the playable levels are 1 to 4",
+        Assert.Equal("Hookrush: there are no playable LEVEL 9 to LEVEL 999; the playable levels are 1 to 8",
             Assert.Single(run.Error.Split('\n'), line => line.Contains("no playable")));
     }
 

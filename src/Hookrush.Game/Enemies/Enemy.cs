@@ -388,9 +388,18 @@ public class Enemy : Behaviour
         StartRoutine(ToggleRigidbody(0, BodyCount, true, DeadFreezeDelay));
         ToggleMaterial(0, renderers.Length);
         if (apr != null) apr.Enabled = false;
+        // The level counts the kill a second on, whatever becomes of the body meanwhile: a body destroyed or put
+        // away within that second must not leave its floor waiting for ever.
+        if (GameManager.instance is { } game)
+        {
+            int id = EnemyID, floor = _PositionIndex;
+            game.StartRoutine(_reportDelay, () =>
+            {
+                game.KillOneEnemy(id);
+                game.AutoRunThis(floor);
+            });
+        }
         yield return _reportDelay;
-        GameManager.instance?.KillOneEnemy(EnemyID);
-        GameManager.instance?.AutoRunThis(_PositionIndex);
         Destroy(Node, NodeLifeAfterDeath);
     }
 

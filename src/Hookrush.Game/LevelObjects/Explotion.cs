@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.Feedback;
 using Hookrush.Platform.Audio;
@@ -21,6 +22,16 @@ public class Explotion : Behaviour
     public const float NormalRadius = 20f;
     public const float NormalLift = 1.5f;
 
+    /// <summary>The fastest a blast throws a body, normal and strong: the push above is given for bodies far heavier
+    /// than a ragdoll's hand, and a chain of blasts adds up on the same body, which flew over the walls and out of
+    /// the level. Thrown at these speeds a body lands in the room, a few metres off.</summary>
+    public const float NormalThrow = 9f;
+    public const float StrongThrow = 12f;
+
+    /// <summary>Physics steps after the blast in which the thrown bodies are held to the throw speed: the push is
+    /// taken up in the first step after the blast, and a chain's later blasts in the same frame add theirs.</summary>
+    private const int ThrowSteps = 3;
+
     /// <summary>The blast node goes once the smoke has long cleared; its pool makes a fresh one in its place.</summary>
     private const float LifeSeconds = 5.5f;
 
@@ -36,6 +47,8 @@ public class Explotion : Behaviour
     public AudioSource? _audioSource;
 
     private readonly List<Collider> _reached = new();
+    private readonly List<RigidBody> _thrown = new();
+    private int _throwSteps;
 
     protected override void Awake()
     {
@@ -74,6 +87,18 @@ public class Explotion : Behaviour
                 parent.GetComponent<AutoPhysics>()?.DynamicAll();
             }
             body.AddExplosionForce(ImpactForce, Transform.Position, ImpactRadius, lift, ForceMode.Force);
+            if (!_thrown.Contains(body)) _thrown.Add(body);
         }
+        _throwSteps = ThrowSteps;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_throwSteps == 0) return;
+        _throwSteps--;
+        float most = pro ? StrongThrow : NormalThrow;
+        foreach (RigidBody body in _thrown)
+            if (!body.Node.IsDestroyed && body.Velocity.Length() > most) body.Velocity = Vector3.Normalize(body.Velocity) * most;
+        if (_throwSteps == 0) _thrown.Clear();
     }
 }

@@ -14,8 +14,7 @@ public class LX_Cleaner : Behaviour, ICollisionHandler
         Node touched = collision.Transform.Node;
         if (touched.GetComponent<LX_Furniture>() != null) Destroy(touched);
         else if (touched.GetComponent<AttachedNail>() != null) Destroy(touched);
-        // A body touches with one of its parts; the whole dead enemy goes.
-        else if (touched.GetComponentInParent<Enemy>() is { dead: true } enemy) Destroy(enemy.Node);
+        else if (touched.GetComponent<Enemy>() is { dead: true }) Destroy(touched);
     }
 
     public void OnCollisionExit(Collision collision) { }

@@ -42,7 +42,7 @@ public class PhysicsPropsTests
     [InlineData("strongBarrel", true)]
     public void A_blast_within_20_stuns_for_four_seconds_or_kills_when_strong(string type, bool strong)
     {
-        using var level = new PropLevel(string.Join(", ", Enemy(4, 24), Enemy(-3, 42)), Prop(type, 0, 16));
+        using var level = new PropLevel(string.Join(", ", Enemy(4, 22), Enemy(-3, 42)), Prop(type, 0, 16));
         Enemy near = level.Enemies.Single(e => e.Transform.GetChild(0).Position.Z < 30f);
         Enemy far = level.Enemies.Single(e => e != near);
         APRController nearApr = near.GetComponent<APRController>()!;
@@ -66,6 +66,26 @@ public class PhysicsPropsTests
         Assert.True(nearApr.inStress, "still stunned at 3.8 s");
         level.Runner.RunFor(0.4f);
         Assert.False(nearApr.inStress, "the stun wears off after 4 s");
+    }
+
+    /// <summary>A chain of three blasts right beside an enemy adds up on its body, but no part leaves faster than a
+    /// blast throws, so the body lands in the room rather than over the walls.</summary>
+    [Fact]
+    public void A_chain_of_blasts_throws_a_body_no_faster_than_one_blast_throws()
+    {
+        using var level = new PropLevel(Enemy(0, 21), string.Join(", ", Prop("barrel", -1, 20), Prop("barrel", 1, 20), Prop("barrel", 0, 19)));
+        Enemy enemy = level.Enemies.Single();
+        RigidBody[] parts = Enumerable.Range(0, 15).Select(k => enemy.Transform.GetChild(k).Node.GetComponent<RigidBody>()).OfType<RigidBody>().ToArray();
+
+        BarrelAt(level, 0).Hit();
+        float fastest = 0f;
+        for (int step = 0; step < 10; step++)
+        {
+            level.Runner.Step();
+            if (step >= 2) fastest = MathF.Max(fastest, parts.Max(p => p.Velocity.Length()));
+        }
+
+        Assert.InRange(fastest, 1f, Explotion.NormalThrow + 1f);
     }
 
     /// <summary>The first blast that reaches a pole lets every piece fall and throws them; a second one only pushes.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Game.Content;
+using Hookrush.Game.Core;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.LevelObjects;
@@ -196,6 +197,26 @@ public class LevelBuilderTests
         loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
         var hud = loop.CreateNode("HUD").AddComponent<RecordingUi>();
         return (runner, hud, LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray()));
+    }
+
+    /// <summary>A dead body destroyed before its kill is counted (a cleaner, a fall) still clears its floor.</summary>
+    [Fact]
+    public void A_kill_counts_even_when_the_body_is_gone_within_the_second()
+    {
+        LevelData level = LevelLoader.Parse("LEVEL 9.json", LevelText.Valid).Level!;
+        (HeadlessRunner runner, _, LevelScene scene) = Play(level);
+        using GameLoop loop = runner.Loop;
+        runner.RunFor(1f);
+        Enemy enemy = scene.Geometry.Enemies.GetChild(0).GetComponent<Enemy>()!;
+        GameManager game = scene.Parts.GameManager;
+        Assert.False(game.MoveOnNext[enemy._PositionIndex]);
+
+        ShootDown(enemy);
+        loop.Destroy(enemy.Node);
+        runner.RunFor(1.5f);
+
+        Assert.True(game.MoveOnNext[enemy._PositionIndex], "the floor opens");
+        Assert.Equal(1, game.EnemyDown);
     }
 
     /// <summary>Nails the body until its hit points run out; a template's body dies within a few.</summary>

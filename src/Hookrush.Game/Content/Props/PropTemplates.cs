@@ -17,9 +17,10 @@ namespace Hookrush.Game.Content;
 /// </summary>
 public static class PropTemplates
 {
-    /// <summary>A strong blast pushes harder, reaches as far as the chain and lifts higher than a normal one.</summary>
-    public const float StrongForce = 4500f;
-    public const float StrongRadius = 25f;
+    /// <summary>A strong blast pushes harder and lifts higher than a normal one, and kills what it reaches: it reaches
+    /// the group round the barrel, not the whole room, so one shot clears a knot of enemies rather than a level.</summary>
+    public const float StrongForce = 9000f;
+    public const float StrongRadius = 8f;
     public const float StrongLift = 2f;
 
     /// <summary>The ball's radius and mass: heavy enough to roll through a ragdoll.</summary>
