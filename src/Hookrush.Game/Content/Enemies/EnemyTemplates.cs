@@ -32,11 +32,11 @@ public static partial class EnemyTemplates
     /// <summary>The name of an enemy type, as its template and its EnemyData carry it.</summary>
     public static string NameOf(int type) => Kinds[type].Name;
 
-    /// <summary>A new EnemyData of an enemy type: its name, id and starting hit points.</summary>
+    /// <summary>A new EnemyData of an enemy type: its name, id, starting hit points and voice.</summary>
     public static EnemyData Data(int type)
     {
         Kind kind = Kinds[type];
-        return new EnemyData
+        var data = new EnemyData
         {
             Name = kind.Name,
             EnemyID = kind.Id,
@@ -46,6 +46,8 @@ public static partial class EnemyTemplates
             FootHP = kind.FootHP,
             Point = kind.Point,
         };
+        EnemyVoices.Give(data, type);
+        return data;
     }
 
     private static void Build(Node top, Kind kind, Look look, EnemyWeapon weapon)
