@@ -5,6 +5,11 @@ using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
 
+using Hookrush.Game.Content;
+using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Enemies;
+using PhysicsQueries = Hookrush.Platform.Physics.Physics;
+
 namespace Hookrush.Game.Tests.Weapon;
 
 public sealed class RopeProjectileTests : IDisposable
@@ -270,6 +275,36 @@ public sealed class RopeProjectileTests : IDisposable
     }
 
     /// <summary>Sends a projectile's second counted contact into one part of the enemy, straight from the trigger callback.</summary>
+    [Theory]
+    [InlineData(EnemyWeapon.Bat, "Barrel")]
+    [InlineData(EnemyWeapon.Knife, "Blade")]
+    [InlineData(EnemyWeapon.Axe, "Head")]
+    public void A_nail_on_a_held_weapon_drops_it_and_the_hand_is_an_arm_again(EnemyWeapon held, string piece)
+    {
+        Node enemy = EnemyTemplates.Create(0, held).Instantiate(_range.Loop, Vector3.Zero, Quaternion.Identity);
+        _range.Start();
+        Node hand = enemy.GetChild(5);
+        EnemyRandomWeapon holder = hand.GetChild(0).GetComponent<EnemyRandomWeapon>()!;
+        Node weapon = holder.weapon!;
+
+        // Whatever collider a nail meets at the weapon's blade or barrel is the one its rule is given.
+        var met = new List<Collider>();
+        int count = PhysicsQueries.OverlapSphere(_range.Loop, weapon.FindChild(piece)!.Transform.Position, 0.01f, met);
+        Collider struck = Assert.Single(met.Take(count), c => c.Node.CompareTag("Weapon"));
+        Rope rope = _range.Launch(struck.Transform.Position - new Vector3(0f, 0f, 0.3f), Vectors.Forward);
+        rope.OnTriggerEnter(_range.Prop("Muzzle", new Vector3(0f, 9f, -9f), body: false).GetComponent<Collider>()!);
+        rope.OnTriggerEnter(struck);
+
+        Assert.True(rope.hit);
+        Assert.True(holder.hasWeapon());
+        Assert.Same(enemy, weapon.Parent);
+        Assert.NotNull(weapon.GetComponent<RigidBody>());
+        Assert.Equal("HandR", hand.Tag);
+        _range.Step();
+        Assert.Null(hand.GetComponent<BoxCollider>()); // the grip went with the weapon
+        Assert.True(weapon.GetComponent<BoxCollider>()!.Enabled, "the loose weapon lands on its own collider");
+    }
+
     private Rope Strike(RecordingEnemy enemy, int part, Rope? rope = null, Vector3? direction = null)
     {
         Node target = enemy.Node.GetChild(part);
