@@ -93,6 +93,9 @@ public class Enemy : Behaviour
     /// <summary>The part renderers in body-list order.</summary>
     public MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
 
+    /// <summary>What each part wears over its own renderer (headgear, belt), in body-list order; it greys with the part.</summary>
+    public MeshRenderer[][] dressRenderers = Array.Empty<MeshRenderer[]>();
+
     public ushort index;
     public ushort rbIndex;
     public Transform? Head;
@@ -351,10 +354,17 @@ public class Enemy : Behaviour
         }
     }
 
-    /// <summary>Greys the renderers st to en − 1 on copies of their materials.</summary>
+    /// <summary>Greys the renderers st to en − 1, and what those parts wear, on copies of their materials; a
+    /// greyed head shows the dead face, which is drawn in grey.</summary>
     public void ToggleMaterial(int st, int en)
     {
-        for (int k = st; k < en && k < renderers.Length; k++) Tweens.Color(renderers[k], DeadGrey, GreyTime);
+        for (int k = st; k < en && k < renderers.Length; k++)
+        {
+            Tweens.Color(renderers[k], DeadGrey, GreyTime);
+            if (k >= dressRenderers.Length) continue;
+            foreach (MeshRenderer dress in dressRenderers[k]) Tweens.Color(dress, DeadGrey, GreyTime);
+        }
+        if (st <= HeadIndex && HeadIndex < en) Head?.Node.GetComponentInChildren<ChangeFace>()?.ChangeGesture(FaceGesture.Dead);
     }
 
     /// <summary>Plays a hit sound: a random hit clip for id 1, else the sound table's head clip.</summary>

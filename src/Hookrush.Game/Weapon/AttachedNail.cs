@@ -99,7 +99,10 @@ public class AttachedNail : Behaviour, ITriggerHandler
             if (body.Node.GetComponentInParent<Enemy>() is { } enemy) MarkEnemy(enemy, body);
             if (!IsJoinedTo(body)) Node.AddComponent<FixedJoint>(j => j.ConnectedBody = body);
         }
-        rb!.IsKinematic = false;
+        // A nail that joined nothing stays stuck where it struck: loose, with a trigger for its only collider, it
+        // would drop through the floor for ever with its chain streaming up behind it.
+        Node.GetComponents(_joints);
+        if (_joints.Count > 0) rb!.IsKinematic = false;
         if (attachedToWall && !alreadyCreatedCrack) Crack();
     }
 

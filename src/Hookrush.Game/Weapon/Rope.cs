@@ -44,7 +44,11 @@ public class Rope : Behaviour, ITriggerHandler
     private const float BoxRadius = 10f;
     private const float BoxUpwards = 1f;
     private const float PinnedPushDivisor = 15f;
-    private const float MaxPushSpeed = 20f;
+    /// <summary>The top speed a plain shot's push gives a part.</summary>
+    public const float MaxPushSpeed = 20f;
+    private const float TriplePush = 2f;
+    private const float BigPush = 1.3f;
+    private const float SuperPush = 1.5f;
     private const int BodyCount = 15;
     private const float ColourTime = 0.05f;
     private readonly WaitForSeconds _desDelay = new(0.5f);
@@ -233,31 +237,43 @@ public class Rope : Behaviour, ITriggerHandler
     /// <summary>One impulse along the shot on every body of the enemy.</summary>
     private void Push(Enemy enemy, GameManager game)
     {
-        float force = game.RopeForcePower;
+        float power = PushPower(game);
+        // Arming sets the rope's force to the armed force, a quarter of the gun's own: taken as it stands, every
+        // armed shot would push softer than a plain one. An armed shot pushes with the stronger of the two.
+        float force = (game.Power || game.currentExtraPower != ExtraPowers.None ? MathF.Max(game.RopeForcePower, game.NormalPower) : game.RopeForcePower) * power;
         if (enemy.isNailedToWall) force /= PinnedPushDivisor;
-        if (game.currentExtraPower == ExtraPowers.TripleShot) force *= 2f;
-        else if (game.currentExtraPower == ExtraPowers.BigShot) force *= 1.3f;
         Vector3 impulse = Transform.Forward * force;
+        float limit = MaxPushSpeed * power;
         for (int i = 0; i < BodyCount; i++)
         {
             if (enemy.rb[i] is not { } body) continue;
             float before = body.Velocity.Length();
             body.AddForce(impulse, ForceMode.Impulse);
-            LimitPushSpeed(body, before);
+            LimitPushSpeed(body, before, limit);
         }
     }
 
+    /// <summary>How much harder than a plain shot a shot throws: the triple shot's 2 and the big shot's 1.3 of
+    /// the push, and the super shot's 1.5. Both the push and its top speed grow by it, so each power throws
+    /// visibly harder than a plain shot, which already meets the top speed on all but the heaviest parts.</summary>
+    public static float PushPower(GameManager game) => game.currentExtraPower switch
+    {
+        ExtraPowers.TripleShot => TriplePush,
+        ExtraPowers.BigShot => BigPush,
+        _ => game.Power ? SuperPush : 1f,
+    };
+
     /// <summary>
-    /// The push throws a ragdoll's light parts hard, but no faster than MaxPushSpeed (or than the part already
+    /// The push throws a ragdoll's light parts hard, but no faster than the limit (or than the part already
     /// went): at the full force of 120 on every part a ragdoll of our masses would leave at 90 units a second,
     /// over the walls that should catch it and out of the level.
     /// </summary>
-    private static void LimitPushSpeed(RigidBody body, float before)
+    private static void LimitPushSpeed(RigidBody body, float before, float limit)
     {
         Vector3 velocity = body.Velocity;
-        float limit = MathF.Max(before, MaxPushSpeed);
+        float most = MathF.Max(before, limit);
         float speed = velocity.Length();
-        if (speed > limit) body.Velocity = velocity * (limit / speed);
+        if (speed > most) body.Velocity = velocity * (most / speed);
     }
 
     private void RestoreChildScales()

@@ -71,6 +71,32 @@ public sealed class LevelKitTests : IDisposable
     }
 
     [Fact]
+    public void The_emotes_and_head_shot_pop_ups_each_pop_a_picture_of_their_own()
+    {
+        var effects = new List<Node>();
+        var pictures = new List<byte[]>();
+        for (int id = 5; id <= 11; id++)
+        {
+            Node effect = _level.Parts.Pooler.GetObject(id)!;
+            effect.Transform.Position = new Vector3(id - 8f, 2f, 5f);
+            effect.SetActive(true);
+            effects.Add(effect);
+            Material picture = effect.FindChild("Sprite")!.GetComponent<MeshRenderer>()!.SharedMaterial;
+            Assert.True(picture.IsTransparent, $"{effect.Name} draws its clear pixels clear");
+            pictures.Add(picture.Texture!.Pixels.ToArray());
+            Assert.Equal(0f, effect.Transform.LocalScale.X); // it pops up from nothing
+        }
+        _level.Run(0.3f);
+
+        Assert.All(effects, e => Assert.True(MathF.Abs(e.Transform.LocalScale.X - 1f) < 0.05f, $"{e.Name} stands at {e.Transform.LocalScale.X:0.00}"));
+        Assert.All(effects, e => Assert.True(e.GetComponentInChildren<ParticleSystem>()!.ParticleCount > 0, $"{e.Name} throws nothing"));
+        Assert.All(effects, e => Assert.True(e.Transform.Position.Y > 2.05f, $"{e.Name} does not rise: {e.Transform.Position}"));
+        for (int a = 0; a < pictures.Count; a++)
+            for (int b = a + 1; b < pictures.Count; b++)
+                Assert.False(pictures[a].AsSpan().SequenceEqual(pictures[b]), $"{effects[a].Name} and {effects[b].Name} look alike");
+    }
+
+    [Fact]
     public void The_hit_spray_takes_the_colour_its_placer_gives_it()
     {
         var green = new Color(0.1f, 0.9f, 0.2f);

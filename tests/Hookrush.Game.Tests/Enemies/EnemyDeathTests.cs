@@ -3,6 +3,7 @@ using Hookrush.Game.Core;
 using Hookrush.Game.Enemies;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Game.Tests.Enemies;
@@ -79,6 +80,31 @@ public sealed class EnemyDeathTests : IDisposable
         _level.RunFor(0.2f);
         Assert.True(_level.Node.IsDestroyed);
         Assert.Equal(1, Game.EnemyDown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dead_enemy_is_grey_from_its_headgear_to_its_shoes_and_shows_a_grey_dead_face(bool headShot)
+    {
+        _level.Start();
+        if (headShot) Enemy.HeadShot(_level.Part(2).Transform, _level.Part(2).GetComponent<ConfigurableJoint>()!, Color.Red);
+        else Enemy.FallDown();
+        _level.RunFor(0.2f);
+
+        var grey = new Color(0.5f, 0.5f, 0.5f);
+        ChangeFace face = _level.Part(2).GetComponentInChildren<ChangeFace>()!;
+        var shown = _level.Node.Children.Take(15).SelectMany(part =>
+        {
+            var worn = new List<MeshRenderer>();
+            part.GetComponentsInChildren(worn);
+            return worn;
+        }).ToList();
+        Assert.Contains(shown, r => r.Node.Name == "Cap");
+        Assert.All(shown.Where(r => r != face.meshRenderer), r => Assert.True(r.Color == grey, $"{r.Node.Name} is still {r.Color}"));
+        Assert.Equal(FaceGesture.Dead, face.currentGesture);
+        Color skin = face.meshRenderer!.SharedMaterial.Texture!.GetPixel(0, 0);
+        Assert.True(MathF.Abs(skin.R - 0.5f) < 0.01f && skin.R == skin.G && skin.G == skin.B, $"the dead face is drawn on {skin}");
     }
 
     [Fact]

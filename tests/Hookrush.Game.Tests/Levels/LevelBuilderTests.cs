@@ -129,6 +129,28 @@ public class LevelBuilderTests
         Assert.Same(scene.Walker, scene.Parts.GameManager.playerMovement);
     }
 
+    [Fact]
+    public void The_character_walks_to_the_sound_of_its_footsteps_and_stands_in_silence()
+    {
+        var sound = new RecordingAudioBackend();
+        (HeadlessRunner runner, RecordingUi hud, LevelScene scene) = Play(Level, sound);
+        using GameLoop loop = runner.Loop;
+        runner.RunFor(1f);
+        RecordedVoice steps = Assert.Single(sound.Voices, v => v.Play.Clip.Name == Sounds.FootstepsName);
+        Assert.Equal(scene.Parts.Character.Name, steps.Play.Source);
+        Assert.True(steps.Settings.Loop, "the steps loop for as long as the walk lasts");
+        Assert.Equal(0f, steps.Settings.Gain);
+
+        foreach (Enemy enemy in scene.Geometry.Enemies.Children.Select(n => n.GetComponent<Enemy>()!).Where(e => !e.isHostage))
+            ShootDown(enemy);
+        scene.Walker.SetEnemyTargets();
+        Assert.True(runner.RunUntil(() => steps.Settings.Gain > 0.5f, 3f), "walking on the floor, the steps are heard");
+        Assert.True(runner.RunUntil(() => hud.Calls.Contains("LevelFinish(1)"), 20f));
+        runner.Step();
+        Assert.Equal(0f, steps.Settings.Gain);
+        Assert.False(steps.Stopped);
+    }
+
     /// <summary>A still view is what lets a click land where the player saw the enemy: the walker of a built level
     /// keeps its heading while the nearest enemy is far off, and turns to one that comes close from the side, out
     /// of the narrow portrait view, so that nothing reaches the player unseen.</summary>
@@ -187,14 +209,14 @@ public class LevelBuilderTests
     }
 
     /// <summary>A level built as the game builds it, in a loop with input, UI events, sound and a HUD that records.</summary>
-    private static (HeadlessRunner Runner, RecordingUi Hud, LevelScene Scene) Play(LevelData level)
+    private static (HeadlessRunner Runner, RecordingUi Hud, LevelScene Scene) Play(LevelData level, RecordingAudioBackend? sound = null)
     {
         var runner = new HeadlessRunner(1, new RecordingLog());
         GameLoop loop = runner.Loop;
         var input = new Input(new ScriptedInput());
         loop.AddSystem(input);
         loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
+        loop.AddSystem(new AudioSystem(sound ?? new RecordingAudioBackend()));
         var hud = loop.CreateNode("HUD").AddComponent<RecordingUi>();
         return (runner, hud, LevelBuilder.Build(loop, level, Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray()));
     }

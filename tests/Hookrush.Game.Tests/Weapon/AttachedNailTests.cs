@@ -1,8 +1,10 @@
 using System.Numerics;
+using Hookrush.Game.Content;
 using Hookrush.Game.Core;
 using Hookrush.Game.LevelObjects;
 using Hookrush.Game.Weapon;
 using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rope;
 using Hookrush.Platform.Scenes;
 
 namespace Hookrush.Game.Tests.Weapon;
@@ -169,6 +171,44 @@ public sealed class AttachedNailTests : IDisposable
         Assert.Equal(Vector3.Zero, looseBody.Velocity);
         Assert.Equal(15, _enemy.Count("MassiveImpact"));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_nail_that_joins_nothing_stays_where_it_struck_and_its_chain_hangs_below_it(int kind)
+    {
+        AttachedNail nail = ShippedNail(new Vector3(-5f, 3f, 0f), kind);
+        _range.Step();
+        Vector3 struck = nail.Transform.Position;
+
+        _range.Run(3f);
+
+        Assert.True(Vector3.Distance(struck, nail.Transform.Position) < 0.01f, $"the nail moved from {struck} to {nail.Transform.Position}");
+        VerletRope rope = nail.Node.Parent!.GetComponent<VerletRope>()!;
+        ReadOnlySpan<Vector3> links = rope.Positions;
+        Assert.True(links[^1].Y < links[0].Y - 0.5f * rope.RestLength, $"the chain's end hangs at {links[^1].Y:0.00}, its start at {links[0].Y:0.00}");
+    }
+
+    [Fact]
+    public void A_chain_that_reaches_the_floor_lies_on_it()
+    {
+        Node floor = _range.Loop.CreateNode("Floor");
+        floor.Layer = Layers.Ground;
+        floor.Transform.Position = new Vector3(-5f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 1f, 4f));
+        AttachedNail nail = ShippedNail(new Vector3(-5f, 0.3f, 0f), 0);
+
+        _range.Run(3f);
+
+        VerletRope rope = nail.Node.Parent!.GetComponent<VerletRope>()!;
+        float lowest = float.MaxValue;
+        foreach (Vector3 link in rope.Positions) lowest = MathF.Min(lowest, link.Y);
+        Assert.InRange(lowest, -0.01f, 0.1f);
+    }
+
+    /// <summary>A locked rope of the game's own, with its chain, left at a point facing +Z.</summary>
+    private AttachedNail ShippedNail(Vector3 at, int kind) =>
+        WeaponTemplates.LockedRopes(_range.Links)[kind].Instantiate(_range.Loop, at, Quaternion.Identity).GetComponentInChildren<AttachedNail>()!;
 
     [Fact]
     public void A_cleaner_removes_the_nail()

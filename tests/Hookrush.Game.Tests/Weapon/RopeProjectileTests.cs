@@ -5,13 +5,24 @@ using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Scenes;
 
+using Hookrush.Game.Content;
+using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Enemies;
+using PhysicsQueries = Hookrush.Platform.Physics.Physics;
+using Xunit.Abstractions;
+
 namespace Hookrush.Game.Tests.Weapon;
 
 public sealed class RopeProjectileTests : IDisposable
 {
     private readonly WeaponRange _range = new();
+    private readonly ITestOutputHelper _output;
 
-    public RopeProjectileTests() => _range.Start();
+    public RopeProjectileTests(ITestOutputHelper output)
+    {
+        _output = output;
+        _range.Start();
+    }
 
     public void Dispose() => _range.Dispose();
 
@@ -270,6 +281,76 @@ public sealed class RopeProjectileTests : IDisposable
     }
 
     /// <summary>Sends a projectile's second counted contact into one part of the enemy, straight from the trigger callback.</summary>
+    /// <summary>The speeds a nail's push gives a real enemy, by power; printed with
+    /// dotnet test --filter Each_power_throws --logger "console;verbosity=detailed".</summary>
+    [Fact]
+    public void Each_power_throws_an_enemy_harder_than_a_plain_shot_and_none_beyond_twice_the_plain_top_speed()
+    {
+        var shots = new (string Name, bool Super, ExtraPowers Power)[]
+        {
+            ("plain", false, ExtraPowers.None), ("big", false, ExtraPowers.BigShot), ("super", true, ExtraPowers.None), ("triple", false, ExtraPowers.TripleShot),
+        };
+        var thrown = new List<float>();
+        for (int k = 0; k < shots.Length; k++)
+        {
+            Node enemy = EnemyTemplates.Create(0).Instantiate(_range.Loop, new Vector3(6f * k, 0f, 0f), Quaternion.Identity);
+            _range.Step();
+            Enemy wounds = enemy.GetComponent<Enemy>()!;
+            foreach (RigidBody? part in wounds.rb) part!.IsKinematic = false;
+            // Play starts with the gun's force; arming drops the rope's force to the armed force.
+            _range.Game.Upgrade(120f);
+            _range.Game.Power = shots[k].Super;
+            _range.Game.currentExtraPower = shots[k].Power;
+            if (shots[k].Super || shots[k].Power != ExtraPowers.None) _range.Game.RopeForcePower = 30f;
+            Node body = enemy.GetChild(1);
+            Rope rope = _range.Launch(body.Transform.Position - new Vector3(0f, 0f, 0.3f), Vectors.Forward);
+            rope.OnTriggerEnter(_range.Prop("Muzzle " + k, new Vector3(0f, 9f, -9f), body: false).GetComponent<Collider>()!);
+            rope.OnTriggerEnter(body.GetComponent<Collider>()!);
+
+            float mass = wounds.rb.Sum(p => p!.Mass);
+            float figure = wounds.rb.Sum(p => p!.Mass * Vector3.Dot(p.Velocity, Vectors.Forward)) / mass;
+            float torso = Vector3.Dot(wounds.rb[1]!.Velocity, Vectors.Forward);
+            float fastest = wounds.rb.Max(p => p!.Velocity.Length());
+            _output.WriteLine(FormattableString.Invariant($"{shots[k].Name,-6} figure {figure,5:0.0} m/s  torso {torso,5:0.0} m/s  fastest part {fastest,5:0.0} m/s"));
+            thrown.Add(figure);
+            Assert.True(fastest <= 2f * Rope.MaxPushSpeed + 0.01f, $"{shots[k].Name} flings a part at {fastest:0.0} m/s");
+            _range.Game.Power = false;
+            _range.Game.currentExtraPower = ExtraPowers.None;
+        }
+        // Plain, big, super, triple: each throws the figure a good deal harder than the one before.
+        for (int k = 1; k < thrown.Count; k++) Assert.True(thrown[k] > 1.1f * thrown[k - 1], $"{shots[k].Name} throws at {thrown[k]:0.0}, {shots[k - 1].Name} at {thrown[k - 1]:0.0}");
+    }
+
+    [Theory]
+    [InlineData(EnemyWeapon.Bat, "Barrel")]
+    [InlineData(EnemyWeapon.Knife, "Blade")]
+    [InlineData(EnemyWeapon.Axe, "Head")]
+    public void A_nail_on_a_held_weapon_drops_it_and_the_hand_is_an_arm_again(EnemyWeapon held, string piece)
+    {
+        Node enemy = EnemyTemplates.Create(0, held).Instantiate(_range.Loop, Vector3.Zero, Quaternion.Identity);
+        _range.Start();
+        Node hand = enemy.GetChild(5);
+        EnemyRandomWeapon holder = hand.GetChild(0).GetComponent<EnemyRandomWeapon>()!;
+        Node weapon = holder.weapon!;
+
+        // Whatever collider a nail meets at the weapon's blade or barrel is the one its rule is given.
+        var met = new List<Collider>();
+        int count = PhysicsQueries.OverlapSphere(_range.Loop, weapon.FindChild(piece)!.Transform.Position, 0.01f, met);
+        Collider struck = Assert.Single(met.Take(count), c => c.Node.CompareTag("Weapon"));
+        Rope rope = _range.Launch(struck.Transform.Position - new Vector3(0f, 0f, 0.3f), Vectors.Forward);
+        rope.OnTriggerEnter(_range.Prop("Muzzle", new Vector3(0f, 9f, -9f), body: false).GetComponent<Collider>()!);
+        rope.OnTriggerEnter(struck);
+
+        Assert.True(rope.hit);
+        Assert.True(holder.hasWeapon());
+        Assert.Same(enemy, weapon.Parent);
+        Assert.NotNull(weapon.GetComponent<RigidBody>());
+        Assert.Equal("HandR", hand.Tag);
+        _range.Step();
+        Assert.Null(hand.GetComponent<BoxCollider>()); // the grip went with the weapon
+        Assert.True(weapon.GetComponent<BoxCollider>()!.Enabled, "the loose weapon lands on its own collider");
+    }
+
     private Rope Strike(RecordingEnemy enemy, int part, Rope? rope = null, Vector3? direction = null)
     {
         Node target = enemy.Node.GetChild(part);

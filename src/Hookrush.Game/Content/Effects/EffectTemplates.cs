@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hookrush.Platform.Animation;
 using Hookrush.Platform.Mathematics;
 using Hookrush.Platform.Rendering;
@@ -43,9 +44,48 @@ public static class EffectTemplates
         Emitter(node.CreateChild("Core"), new Color(1f, 0.97f, 0.8f), 6, speed: new(0.3f, 0.8f), size: new(0.4f, 0.6f), life: new(0.1f, 0.18f));
     });
 
-    /// <summary>Pools without an effect of their own yet: a small puff, so a call that takes one still shows something.</summary>
-    public static Template Puff(string name, Color color) => Effect(name, 0.6f, node =>
-        Emitter(node, color, 12, speed: new(1f, 2f), size: new(0.1f, 0.2f), life: new(0.3f, 0.5f)));
+    /// <summary>Pool 5: a nailed enemy's anger, a throbbing red mark over a spit of red sparks.</summary>
+    public static Template NailedEmote() => Effect("Emote Nailed", EmoteTime, node =>
+    {
+        Sprite(node, EffectSprites.AngerMark(), new Vector3(0.55f, 0.55f, 1f));
+        Emitter(node.CreateChild("Sparks"), new Color(1f, 0.25f, 0.15f), 10, speed: new(1.5f, 2.5f), size: new(0.05f, 0.1f), life: new(0.2f, 0.35f), gravity: 0.5f);
+        node.AddComponent<PopIn>(p => { p.faceCamera = true; p.lifetime = EmoteTime; });
+    });
+
+    /// <summary>Pool 6: a clutched root's pain, pale drops flying off and dripping down.</summary>
+    public static Template RootHitEmote() => Effect("Emote Root Hit", EmoteTime, node =>
+    {
+        Sprite(node, EffectSprites.Drops(), new Vector3(0.6f, 0.6f, 1f));
+        Emitter(node.CreateChild("Drips"), new Color(0.6f, 0.88f, 1f), 14, speed: new(1f, 2f), size: new(0.06f, 0.11f), life: new(0.4f, 0.7f), gravity: 1.5f);
+        node.AddComponent<PopIn>(p => { p.faceCamera = true; p.lifetime = EmoteTime; p.rise = 0.3f; });
+    });
+
+    /// <summary>Pool 7: an enemy going over the edge, a yellow "!!" with the air rushing up past it.</summary>
+    public static Template FallingEmote() => Effect("Emote Falling", 1.2f, node =>
+    {
+        Sprite(node, EffectSprites.Shout(), new Vector3(0.7f, 0.7f, 1f));
+        Emitter(node.CreateChild("Rush"), new Color(0.92f, 0.96f, 1f), 16, speed: new(2f, 3.5f), size: new(0.04f, 0.08f), life: new(0.3f, 0.6f),
+            gravity: -1.5f, shape: ParticleSystemShapeType.Cone, angle: 15f);
+        node.AddComponent<PopIn>(p => { p.faceCamera = true; p.lifetime = 1.2f; p.rise = 1.2f; });
+    });
+
+    /// <summary>Pools 8 to 11: a head shot's comic shout on a spiky badge, with confetti. The head shot turns the
+    /// pop-up to lean and each child to face the camera.</summary>
+    public static Template HeadShotPopUp(string word, Color badge) => Effect("Head Shot " + word, 1f, node =>
+    {
+        Sprite(node, EffectSprites.Word(word, badge), new Vector3(1.6f, 0.8f, 1f));
+        Emitter(node.CreateChild("Confetti"), badge, 22, speed: new(2f, 4f), size: new(0.05f, 0.1f), life: new(0.4f, 0.8f), gravity: 0.8f);
+        node.AddComponent<PopIn>(p => p.lifetime = 1f);
+    });
+
+    private const float EmoteTime = 0.7f;
+
+    /// <summary>A camera-facing picture on a child quad (its face along −Z) of the node.</summary>
+    private static void Sprite(Node node, Texture texture, Vector3 size)
+    {
+        Node picture = MeshRenderer.AddShape(node, "Sprite", PrimitiveShape.Quad, Vector3.Zero, size, EffectSprites.Sprite(texture));
+        picture.GetComponent<MeshRenderer>()!.CastShadows = false;
+    }
 
     /// <summary>A projectile's glowing streak: soft dots left behind in the world, fading fast.</summary>
     public static ParticleSystem TrailGlow(Node node) => Trail(node, rate: 90f, size: new(0.1f, 0.16f), life: new(0.15f, 0.25f), speed: 0.2f, gravity: 0f);

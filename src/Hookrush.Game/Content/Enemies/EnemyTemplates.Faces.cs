@@ -8,6 +8,7 @@ public static partial class EnemyTemplates
 {
     private static readonly Color Ink = new(0.12f, 0.08f, 0.08f);
     private static readonly Color Tear = new(0.35f, 0.65f, 1f);
+    private static readonly Color DeadSkin = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>The five gestures' faces on the type's skin, as the face's list: a face for each gesture.</summary>
     private static FaceList[] Faces(Kind kind) =>
@@ -16,14 +17,15 @@ public static partial class EnemyTemplates
         Face(kind, FaceGesture.Happy, DrawHappy),
         Face(kind, FaceGesture.Angry, DrawAngry),
         Face(kind, FaceGesture.Sad, DrawSad),
-        Face(kind, FaceGesture.Dead, DrawDead),
+        // Dead, the face turns grey with the body.
+        Face(kind, FaceGesture.Dead, DrawDead, DeadSkin),
     ];
 
-    private static FaceList Face(Kind kind, FaceGesture gesture, Action<Texture> draw)
+    private static FaceList Face(Kind kind, FaceGesture gesture, Action<Texture> draw, Color? skin = null)
     {
         var texture = new Texture($"{kind.Name} {gesture} face", FaceSize, FaceSize, face =>
         {
-            face.Fill(kind.Skin);
+            face.Fill(skin ?? kind.Skin);
             draw(face);
         });
         return new FaceList { faceGesture = gesture, material = new Material($"{kind.Name} {gesture} face") { Texture = texture, Glossiness = 0.25f } };

@@ -15,30 +15,48 @@ public static partial class EnemyTemplates
     private static readonly Material Steel = new("Weapon steel") { Color = Palette.NailSteel, Glossiness = 0.85f };
 
     /// <summary>Gives the right hand's holder its weapon variants, all inactive until the holder shows one:
-    /// the one asked for, or all three for a random pick. An unarmed enemy's holders stay empty.</summary>
+    /// the one asked for, or all three for a random pick, and the hand a grip collider around them that takes
+    /// the nails for the held weapon. An unarmed enemy's holders stay empty.</summary>
     private static void ArmRightHand(Node holder, EnemyWeapon weapon)
     {
         if (weapon == EnemyWeapon.None) return;
-        if (weapon is EnemyWeapon.Random or EnemyWeapon.Bat) AddVariant(holder, "Bat", BuildBat);
-        if (weapon is EnemyWeapon.Random or EnemyWeapon.Knife) AddVariant(holder, "Knife", BuildKnife);
-        if (weapon is EnemyWeapon.Random or EnemyWeapon.Axe) AddVariant(holder, "Axe", BuildAxe);
-        holder.AddComponent<EnemyRandomWeapon>();
+        var reach = new List<Vector3>();
+        if (weapon is EnemyWeapon.Random or EnemyWeapon.Bat) AddVariant(holder, "Bat", BuildBat, reach);
+        if (weapon is EnemyWeapon.Random or EnemyWeapon.Knife) AddVariant(holder, "Knife", BuildKnife, reach);
+        if (weapon is EnemyWeapon.Random or EnemyWeapon.Axe) AddVariant(holder, "Axe", BuildAxe, reach);
+        // The grip is a box in the hand's frame around every variant's corners: a nail meets the weapon there,
+        // on the node whose child 0 is the holder.
+        Vector3 low = reach.Aggregate(Vector3.Min), high = reach.Aggregate(Vector3.Max);
+        BoxCollider grip = holder.Parent!.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = high - low;
+            c.Center = (low + high) / 2f;
+        });
+        holder.AddComponent<EnemyRandomWeapon>(w => w.grip = grip);
     }
 
-    /// <summary>A weapon held in the fist, held low, pointing ahead and down; its box collider, tagged "Weapon",
-    /// takes nails while held and lands it on the floor once dropped.</summary>
-    private static void AddVariant(Node holder, string name, Func<Node, Vector3> build)
+    /// <summary>A weapon held in the fist, held low, pointing ahead and down. Its own box collider, tagged "Weapon",
+    /// sleeps while the weapon is held (the hand's grip stands in for it) and lands it on the floor once dropped;
+    /// its corners in the hand's frame go to reach.</summary>
+    private static void AddVariant(Node holder, string name, Func<Node, Vector3> build, List<Vector3> reach)
     {
         Node variant = holder.CreateChild(name);
-        variant.Tag = "Weapon";
+        variant.Tag = EnemyRandomWeapon.WeaponTag;
         variant.Layer = holder.Parent!.Layer;
         variant.Transform.LocalRotation = Rotations.Euler(-65f, 0f, 0f);
         Vector3 size = build(variant);
+        var centre = new Vector3(0f, 0f, -size.Z / 2f + 0.05f);
         variant.AddComponent<BoxCollider>(c =>
         {
             c.Size = size;
-            c.Center = new Vector3(0f, 0f, -size.Z / 2f + 0.05f);
+            c.Center = centre;
+            c.Enabled = false;
         });
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = centre + size / 2f * new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            reach.Add(holder.Transform.LocalPosition + Vector3.Transform(local, variant.Transform.LocalRotation));
+        }
         variant.SetActive(false);
     }
 

@@ -21,6 +21,14 @@ public static partial class EnemyTemplates
         var renderers = new MeshRenderer[15];
         for (int i = 0; i < renderers.Length; i++) renderers[i] = top.GetChild(i).FindChild("Look")!.GetComponent<MeshRenderer>()!;
         enemy.renderers = renderers;
+        // The part's other shapes (headgear, belt) are its direct children beside "Look"; the face lies deeper
+        // and greys by showing its dead face.
+        enemy.dressRenderers = Enumerable.Range(0, renderers.Length)
+            .Select(i => top.GetChild(i).Children
+                .Where(child => child.Name != "Look" && child.GetComponent<MeshRenderer>() != null)
+                .Select(child => child.GetComponent<MeshRenderer>()!)
+                .ToArray())
+            .ToArray();
         enemy.FallLayer = FallLayers;
         top.GetChild(2).AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         enemy.emoteController = top.GetChild(0).CreateChild("Emotes").AddComponent<EmoteController>();

@@ -33,11 +33,11 @@ public static partial class EnemyTemplates
     /// <summary>The name of an enemy type, as its template and its EnemyData carry it.</summary>
     public static string NameOf(int type) => Kinds[type].Name;
 
-    /// <summary>A new EnemyData of an enemy type: its name, id and starting hit points.</summary>
+    /// <summary>A new EnemyData of an enemy type: its name, id, starting hit points and voice.</summary>
     public static EnemyData Data(int type)
     {
         Kind kind = Kinds[type];
-        return new EnemyData
+        var data = new EnemyData
         {
             Name = kind.Name,
             EnemyID = kind.Id,
@@ -47,6 +47,8 @@ public static partial class EnemyTemplates
             FootHP = kind.FootHP,
             Point = kind.Point,
         };
+        EnemyVoices.Give(data, type);
+        return data;
     }
 
     /// <summary>One scream template for every enemy: each fall spawns a fresh copy.</summary>

@@ -80,11 +80,13 @@ public static class LevelKit
         Node rosterNode = loop.CreateNode("Players");
         rosterNode.Transform.SetPositionAndRotation(playerPosition - Vector3.Transform(LX_GunPosFixer.CharacterPosition, playerRotation), playerRotation);
         AudioClip shot = Sounds.Shot();
+        AudioClip footsteps = Sounds.Footsteps();
         var characters = new Node[GunModels.All.Count];
         for (int id = 0; id < characters.Length; id++)
         {
             characters[id] = WeaponTemplates.Character("Player " + GunModels.All[id].Name, shot, GunModels.All[id]).Instantiate(loop, rosterNode);
             characters[id].SetActive(false);
+            AddFootsteps(characters[id], footsteps);
         }
         rosterNode.AddComponent<LX_GunPosFixer>(f =>
         {
@@ -94,6 +96,17 @@ public static class LevelKit
         // The roster takes its characters from its children on its first frame; until then they are its editor data.
         return rosterNode.AddComponent<PlayerManager>(r => r.Players = characters);
     }
+
+    /// <summary>The walking loop on the character's node: it plays from the character's activation on, silent
+    /// until the walker turns it up while walking on ground.</summary>
+    private static void AddFootsteps(Node character, AudioClip footsteps) =>
+        character.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = footsteps;
+            s.Looping = true;
+            s.Volume = 0f;
+            s.PlayOnAwake = true;
+        });
 
     /// <summary>The full-screen overlay over every canvas, covering the level until its reveal.</summary>
     private static FadeManager AddFade(GameLoop loop)
@@ -129,13 +142,13 @@ public static class LevelKit
         PropTemplates.Explosion(strong: false),
         PropTemplates.Explosion(strong: true),
         EffectTemplates.SkeletonFlash(),
-        EffectTemplates.Puff("Emote Nailed", new Color(1f, 0.85f, 0.2f)),
-        EffectTemplates.Puff("Emote Root Hit", new Color(1f, 0.5f, 0.15f)),
-        EffectTemplates.Puff("Emote Falling", new Color(0.45f, 0.75f, 1f)),
-        EffectTemplates.Puff("Head Shot 1", new Color(1f, 0.9f, 0.3f)),
-        EffectTemplates.Puff("Head Shot 2", new Color(1f, 0.4f, 0.7f)),
-        EffectTemplates.Puff("Head Shot 3", new Color(0.5f, 1f, 0.4f)),
-        EffectTemplates.Puff("Head Shot 4", new Color(0.4f, 0.8f, 1f)),
+        EffectTemplates.NailedEmote(),
+        EffectTemplates.RootHitEmote(),
+        EffectTemplates.FallingEmote(),
+        EffectTemplates.HeadShotPopUp("HEADSHOT", new Color(1f, 0.85f, 0.2f)),
+        EffectTemplates.HeadShotPopUp("BOOM", new Color(1f, 0.4f, 0.7f)),
+        EffectTemplates.HeadShotPopUp("POW", new Color(0.45f, 0.9f, 0.35f)),
+        EffectTemplates.HeadShotPopUp("WOW", new Color(0.35f, 0.7f, 1f)),
         EffectTemplates.ExplosiveBlast(),
         EffectTemplates.SuperImpact(),
         blood[0],

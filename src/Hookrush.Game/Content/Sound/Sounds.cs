@@ -41,6 +41,24 @@ public static class Sounds
         .Normalized(0.9f)
         .ToClip("Enemy hit");
 
+    /// <summary>The name of the character's walking loop.</summary>
+    public const string FootstepsName = "Footsteps";
+
+    /// <summary>The character's walk, made to loop: two soft heel thuds with a scuff, a stride of 0.36 s, the
+    /// second foot a shade lower. Quiet next to the gun, since it plays under every fight's approach.</summary>
+    public static AudioClip Footsteps() => Synth.Mix(
+            Step(0f, 1f, seed: 71),
+            Step(0.18f, 0.85f, seed: 73),
+            Synth.Silence(0.36f))
+        .Normalized(0.45f)
+        .ToClip(FootstepsName);
+
+    private static Signal Step(float at, float pitch, int seed) => Synth.Mix(
+            Synth.Sweep(95f * pitch, 55f * pitch, 0.07f, Waveform.Sine, Envelope.Percussive(0.002f, 0.065f)),
+            Synth.Noise(0.05f, seed, Envelope.Percussive(0.001f, 0.045f)).LowPass(900f).Gain(1.4f),
+            Synth.Noise(0.04f, seed + 1, Envelope.Percussive(0.004f, 0.035f)).HighPass(2500f).Gain(0.15f).Delayed(0.015f))
+        .Delayed(at);
+
     /// <summary>A launcher letting go: a springy boing climbing over a kick.</summary>
     public static AudioClip Launcher() => Synth.Mix(
             Synth.Sweep(160f, 880f, 0.35f, Waveform.Triangle, Envelope.Percussive(0.005f, 0.34f)),

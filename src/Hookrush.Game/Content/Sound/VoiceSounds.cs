@@ -31,7 +31,8 @@ public static class VoiceSounds
         .Normalized(0.8f)
         .ToClip("Captive");
 
-    private static Signal Voice(float from, float to, float seconds, float brightness, int seed)
+    /// <summary>A throat sound gliding from one pitch to another; the voices of every character are made of it.</summary>
+    internal static Signal Voice(float from, float to, float seconds, float brightness, int seed)
     {
         var shout = new Envelope(0.03f, seconds * 0.3f, 0.7f, seconds * 0.4f);
         return Synth.Mix(
