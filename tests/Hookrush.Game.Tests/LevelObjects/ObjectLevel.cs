@@ -21,7 +21,7 @@ public sealed class ObjectLevel : IDisposable
     private readonly TemporaryProgress _progress = new();
     private readonly Template _lockedRope = WeaponTemplates.LockedRopes(WeaponTemplates.ChainLinks(Color.White))[0];
 
-    public ObjectLevel(string props, string enemies = "")
+    public ObjectLevel(string props, string enemies = "", string walls = "")
     {
         Runner = new HeadlessRunner(1, new RecordingLog());
         var input = new Input(new ScriptedInput());
@@ -32,7 +32,7 @@ public sealed class ObjectLevel : IDisposable
             {
               "waypoints": [ { "position": [0, 0, 0] }, { "position": [0, 0, 4] }, { "position": [0, 0, 30] }, { "position": [0, 0, 40] } ],
               "floors": [ { "position": [0, 0, 18], "size": [20, 1, 50] } ],
-              "walls": [],
+              "walls": [ {{walls}} ],
               "enemies": [ {{enemies}} ],
               "props": [ {{props}} ]
             }

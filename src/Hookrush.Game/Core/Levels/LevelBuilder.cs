@@ -74,7 +74,12 @@ public static class LevelBuilder
             wayPoints.CreateChild("WayPoint " + k).Transform.Position = level.Waypoints[k] + new Vector3(0f, EyeHeight, 0f);
         AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, new Material("Floor") { Color = Palette.Sand }, onTop: false);
         Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, new Material("Wall") { Color = Palette.WarmGrey }, onTop: true);
-        foreach (Node wall in walls.Children) wall.AddComponent<LX_Wall>();
+        // A wall holds a kinematic body: the nail that carries an enemy into it joins that body, which pins the enemy.
+        foreach (Node wall in walls.Children)
+        {
+            wall.AddComponent<RigidBody>(b => b.IsKinematic = true);
+            wall.AddComponent<LX_Wall>();
+        }
         LevelProps.Build(root.CreateChild("Props"), level.Props);
         KeepWalkerTriggersToTheWalker(loop);
         AddVolumesBelow(root, level);
