@@ -13,15 +13,13 @@ public static partial class EnemyTemplates
     /// <summary>The materials of one type, shared by its copies; a dying enemy greys copies of them.</summary>
     private sealed class Look(Kind kind)
     {
-        public Material Skin { get; } = Gloss(kind.Name + " skin", kind.Skin, 0.25f);
-        public Material Shirt { get; } = Gloss(kind.Name + " shirt", kind.Shirt, 0.45f);
-        public Material Pants { get; } = Gloss(kind.Name + " pants", kind.Pants, 0.3f);
-        public Material Shoes { get; } = Gloss(kind.Name + " shoes", kind.Shoes, 0.5f);
-        public Material Accent { get; } = Gloss(kind.Name + " accent", kind.Accent, 0.6f);
+        public Material Skin { get; } = Palette.Paint(kind.Name + " skin", kind.Skin, 0.25f);
+        public Material Shirt { get; } = Palette.Paint(kind.Name + " shirt", kind.Shirt, 0.45f);
+        public Material Pants { get; } = Palette.Paint(kind.Name + " pants", kind.Pants, 0.3f);
+        public Material Shoes { get; } = Palette.Paint(kind.Name + " shoes", kind.Shoes, 0.5f);
+        public Material Accent { get; } = Palette.Paint(kind.Name + " accent", kind.Accent, 0.6f);
         public FaceList[] Faces { get; } = Faces(kind);
-        public Material Star { get; } = Gloss("Stun star", new Color(1f, 0.9f, 0.2f), 0.7f);
-
-        private static Material Gloss(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
+        public Material Star { get; } = Palette.Paint("Stun star", new Color(1f, 0.9f, 0.2f), 0.7f);
     }
 
     /// <summary>Each body's visible shape on a child after the ones the game addresses, so child indices stay as they are.</summary>

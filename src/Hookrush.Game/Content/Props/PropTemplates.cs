@@ -37,15 +37,15 @@ public static class PropTemplates
     private const float BarrelHeight = 1.2f;
     private const float BarrelWidth = 0.8f;
 
-    private static readonly Material BarrelRed = Paint("Barrel", new Color(0.88f, 0.15f, 0.1f), 0.55f);
-    private static readonly Material StrongBarrelRed = Paint("Strong barrel", new Color(0.38f, 0.06f, 0.08f), 0.6f);
-    private static readonly Material Band = Paint("Barrel band", Palette.GunStripe, 0.6f);
-    private static readonly Material Dark = Paint("Prop dark", new Color(0.12f, 0.12f, 0.14f), 0.4f);
-    private static readonly Material Charred = Paint("Charred", new Color(0.18f, 0.12f, 0.1f), 0.1f);
-    private static readonly Material PoleMetal = Paint("Pole", new Color(0.45f, 0.47f, 0.52f), 0.5f);
-    private static readonly Material Lamp = Paint("Lamp", new Color(1f, 0.93f, 0.6f), 0.9f);
-    private static readonly Material BallSteel = Paint("Ball", new Color(0.22f, 0.24f, 0.3f), 0.85f);
-    private static readonly Material Hazard = Paint("Hazard", new Color(1f, 0.5f, 0.08f), 0.6f);
+    private static readonly Material BarrelRed = Palette.Paint("Barrel", new Color(0.88f, 0.15f, 0.1f), 0.55f);
+    private static readonly Material StrongBarrelRed = Palette.Paint("Strong barrel", new Color(0.38f, 0.06f, 0.08f), 0.6f);
+    private static readonly Material Band = Palette.Paint("Barrel band", Palette.GunStripe, 0.6f);
+    private static readonly Material Dark = Palette.Paint("Prop dark", new Color(0.12f, 0.12f, 0.14f), 0.4f);
+    private static readonly Material Charred = Palette.Paint("Charred", new Color(0.18f, 0.12f, 0.1f), 0.1f);
+    private static readonly Material PoleMetal = Palette.Paint("Pole", new Color(0.45f, 0.47f, 0.52f), 0.5f);
+    private static readonly Material Lamp = Palette.Paint("Lamp", new Color(1f, 0.93f, 0.6f), 0.9f);
+    private static readonly Material BallSteel = Palette.Paint("Ball", new Color(0.22f, 0.24f, 0.3f), 0.85f);
+    private static readonly Material Hazard = Palette.Paint("Hazard", new Color(1f, 0.5f, 0.08f), 0.6f);
 
     /// <summary>A barrel that explodes when nailed, its broken shell waiting hidden beside it under the same parent.</summary>
     public static void Barrel(Node node, bool strong)
@@ -209,6 +209,4 @@ public static class PropTemplates
 
     private static Node Shape(Node parent, PrimitiveShape shape, Vector3 at, Vector3 scale, Material paint) =>
         MeshRenderer.AddShape(parent, "Look", shape, at, scale, paint);
-
-    private static Material Paint(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
 }

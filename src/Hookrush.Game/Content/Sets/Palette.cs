@@ -1,4 +1,5 @@
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Rendering;
 
 namespace Hookrush.Game.Content;
 
@@ -47,4 +48,7 @@ public static class Palette
         new(0.05f, 0.85f, 0.9f), // cyan
         new(0.95f, 0.1f, 0.15f), // red
     ];
+
+    /// <summary>A named material of one colour and glossiness, as the props and enemies are painted.</summary>
+    public static Material Paint(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
 }

@@ -34,11 +34,11 @@ public static class LevelProps
     /// <summary>Past a right angle, so the open leaf lies flat beside the doorway, out of the camera's way.</summary>
     private const float DoorSwing = 105f;
 
-    private static readonly Material Band = Paint("Barrel band", Palette.GunStripe, 0.6f);
-    private static readonly Material CrateWood = Paint("Crate", Palette.Crate, 0.2f);
-    private static readonly Material CrateTrim = Paint("Crate trim", Palette.DarkCrate, 0.2f);
-    private static readonly Material DoorWood = Paint("Door", new Color(0.55f, 0.35f, 0.2f), 0.3f);
-    private static readonly Material Brass = Paint("Brass", Palette.PowerGold, 0.9f);
+    private static readonly Material Band = Palette.Paint("Barrel band", Palette.GunStripe, 0.6f);
+    private static readonly Material CrateWood = Palette.Paint("Crate", Palette.Crate, 0.2f);
+    private static readonly Material CrateTrim = Palette.Paint("Crate trim", Palette.DarkCrate, 0.2f);
+    private static readonly Material DoorWood = Palette.Paint("Door", new Color(0.55f, 0.35f, 0.2f), 0.3f);
+    private static readonly Material Brass = Palette.Paint("Brass", Palette.PowerGold, 0.9f);
 
     /// <summary>Builds every prop of the list under parent.</summary>
     public static void Build(Node parent, IReadOnlyList<PropPlacement> props)
@@ -101,6 +101,4 @@ public static class LevelProps
         var open = new AnimationClip("Open", DoorOpenTime).AddRotation(DoorLeaf, DoorOpenTime, new Vector3(0f, -DoorSwing, 0f), Ease.OutQuad);
         node.AddComponent<Animator>(a => a.AddState("Open", open)).Enabled = false;
     }
-
-    private static Material Paint(string name, Color color, float glossiness) => new(name) { Color = color, Glossiness = glossiness };
 }
