@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hookrush.Game.Content;
 using Hookrush.Game.Core;
+using Hookrush.Game.Ui;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
@@ -9,13 +11,14 @@ namespace Hookrush.Autoplay;
 /// <summary>
 /// The bot's finger on the level's screens: it taps the first button of its list that a person could
 /// press now (shown, grown in, interactable, not covered and not behind the fade), at the button's middle, then lets the screen
-/// react for a moment before the next tap. Play starts the level; after a win it takes the plain reward,
-/// claims a new gun on offer and opens the gift box, so the level goes on to the next.
+/// react for a moment before the next tap. A level that offers a random item waits for its page (a few
+/// seconds at most) and picks; play starts the level; after a win it takes the plain reward, claims a new gun
+/// on offer and opens the gift box, so the level goes on to the next.
 /// </summary>
 public sealed class ScreenButtons
 {
     /// <summary>The buttons the bot presses, by node name, first found first pressed.</summary>
-    public static readonly IReadOnlyList<string> Order = ["Play", "Normal Reward", "Claim Gun", "Open Gift"];
+    public static readonly IReadOnlyList<string> Order = [RandomItemTemplates.PickButton, "Play", "Normal Reward", "Claim Gun", "Open Gift"];
 
     /// <summary>Frames between two presses, so that each press's screen has shown before the next.</summary>
     private const int Pause = 30;
@@ -23,11 +26,18 @@ public sealed class ScreenButtons
     /// <summary>Frames a button stands ready before the bot presses it.</summary>
     private const int ReactionFrames = 20;
 
+    /// <summary>Frames the start screen is watched for the random item offer before play is pressed anyway:
+    /// past its longest delay.</summary>
+    private const int OfferFrames = 4 * 60;
+
     private readonly GameLoop _loop;
     private readonly List<Button> _buttons = new();
     private int _wait;
     private Button? _seen;
     private int _seenFrames;
+    private UiManager? _hud;
+    private int _hudFrames;
+    private bool _offerSeen;
 
     public ScreenButtons(GameLoop loop) => _loop = loop;
 
@@ -42,6 +52,7 @@ public sealed class ScreenButtons
             _wait--;
             return false;
         }
+        WatchOffer();
         Button? seen = Faded() || _loop.GetSystem<EventSystem>() is not { } events ? null : Pressable(events);
         // A person reads a screen before pressing: the same button must have stood ready a moment.
         _seenFrames = seen != null && seen == _seen ? _seenFrames + 1 : 0;
@@ -67,6 +78,23 @@ public sealed class ScreenButtons
         into.RemoveRange(kept, into.Count - kept);
     }
 
+    /// <summary>Follows each level's HUD: how long it has been up and whether its random item page has shown.</summary>
+    private void WatchOffer()
+    {
+        if (UiManager.instance != _hud)
+        {
+            _hud = UiManager.instance;
+            _hudFrames = 0;
+            _offerSeen = false;
+        }
+        _hudFrames++;
+        if (_hud?.RandomItemPanel is { ActiveInHierarchy: true }) _offerSeen = true;
+    }
+
+    /// <summary>The level will offer a random item and its page has not come up yet.</summary>
+    private bool OfferPending() =>
+        _hud is { } hud && !_offerSeen && _hudFrames < OfferFrames && hud.RandomItemPanel != null && hud.CheckPopUpRandomItemPanel();
+
     /// <summary>Behind a fade more than half dark a person sees no button yet.</summary>
     private static bool Faded() => FadeManager.instance?.FadeUI is { } fade && fade.IsActiveAndEnabled && fade.Color.A > 0.5f;
 
@@ -76,7 +104,7 @@ public sealed class ScreenButtons
         _loop.FindObjectsOfType(_buttons);
         foreach (string name in Order)
             foreach (Button button in _buttons)
-                if (button.Node.Name == name && CanPress(button, events)) return button;
+                if (button.Node.Name == name && !(name == "Play" && OfferPending()) && CanPress(button, events)) return button;
         return null;
     }
 

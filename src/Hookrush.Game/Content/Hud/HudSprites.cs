@@ -162,7 +162,7 @@ public static class HudSprites
     // graphics card again. Each is painted when first shown.
     private static readonly Dictionary<string, Sprite> Painted = new();
 
-    private static Sprite Paint(string name, Action<SpritePainter> draw)
+    internal static Sprite Paint(string name, Action<SpritePainter> draw)
     {
         if (Painted.TryGetValue(name, out Sprite? sprite)) return sprite;
         return Painted[name] = new Sprite(name, Size, Size, () =>

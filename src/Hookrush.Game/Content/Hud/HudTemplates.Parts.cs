@@ -163,14 +163,14 @@ public static partial class HudTemplates
     }
 
     /// <summary>A panel over the whole screen; a backdrop colour makes it catch presses too.</summary>
-    private static Node Panel(Node root, string name, Color? backdrop)
+    internal static Node Panel(Node root, string name, Color? backdrop)
     {
         Node panel = Stretched(root, name);
         if (backdrop is { } color) panel.AddComponent<Image>(i => i.Color = color);
         return panel;
     }
 
-    private static Node TextButton(Node parent, string name, string text, Color color, Vector2 anchor, Vector2 at, Vector2 size, float fontSize, Action? onClick)
+    internal static Node TextButton(Node parent, string name, string text, Color color, Vector2 anchor, Vector2 at, Vector2 size, float fontSize, Action? onClick)
     {
         Node node = Element(parent, name, anchor, at, size);
         Image face = Rounded(node, color, size.Y * 0.4f);
@@ -193,7 +193,7 @@ public static partial class HudTemplates
         return node;
     }
 
-    private static Text Label(Node node, string text, float fontSize, Color? color = null, float outline = 6f) =>
+    internal static Text Label(Node node, string text, float fontSize, Color? color = null, float outline = 6f) =>
         node.AddComponent<Text>(t =>
         {
             t.Value = text;
@@ -203,7 +203,7 @@ public static partial class HudTemplates
             t.OutlineColor = Ink;
         });
 
-    private static Image Rounded(Node node, Color color, float radius) =>
+    internal static Image Rounded(Node node, Color color, float radius) =>
         node.AddComponent<Image>(i =>
         {
             i.Color = color;
@@ -213,9 +213,9 @@ public static partial class HudTemplates
         });
 
     /// <summary>A fixed-size element centred on a point relative to its anchor.</summary>
-    private static Node Element(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size) =>
+    internal static Node Element(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size) =>
         UiLayout.Element(parent, name, anchor, at, size);
 
     /// <summary>An element filling its parent.</summary>
-    private static Node Stretched(Node parent, string name) => UiLayout.Stretched(parent, name);
+    internal static Node Stretched(Node parent, string name) => UiLayout.Stretched(parent, name);
 }

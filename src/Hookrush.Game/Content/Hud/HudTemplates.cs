@@ -64,6 +64,7 @@ public static partial class HudTemplates
         panels[UiManager.GiftPanel] = GiftPage(root);
         panels[UiManager.ShopPanel] = ComingSoon(root, "Shop", "SHOP");
         CoinBar(root, ui);
+        ui.RandomItemPanel = RandomItemTemplates.Build(root, ui, GunModels.All.Select(_ => HudSprites.NewGun()).ToArray());
         ui.BossTXT = BossBanner(root);
         panels[UiManager.BlockerPanel] = Blocker(root);
         FlyingCoinsHolder(root);
