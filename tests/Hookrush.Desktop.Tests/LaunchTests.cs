@@ -27,6 +27,7 @@ public class LaunchTests
     [Theory]
     [InlineData("hud-win")]
     [InlineData("hud-gift")]
+    [InlineData("hud-random")]
     [InlineData("range")]
     [InlineData("default")]
     public void A_sandbox_neither_reads_nor_writes_the_players_progress(string sandbox)

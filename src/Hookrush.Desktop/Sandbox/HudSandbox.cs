@@ -11,7 +11,7 @@ namespace Hookrush.Desktop.Sandbox;
 internal static class HudSandbox
 {
     /// <summary>Sandbox names, each after the screen it shows.</summary>
-    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun"];
+    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun", "hud-random"];
 
     public static void Build(GameLoop loop, string name)
     {
@@ -29,8 +29,21 @@ internal static class HudSandbox
     private static void Show(UiManager ui, string name)
     {
         if (name == "hud") return;
+        if (name == "hud-random")
+        {
+            ShowRandomItem(ui);
+            return;
+        }
         ui.OnPlayBtn();
         if (name != "hud-play") ui.Invoke(() => ShowEnd(ui, name), 0.6f);
+    }
+
+    /// <summary>The random item page over the start screen, its lottery started once the slots are dealt.</summary>
+    private static void ShowRandomItem(UiManager ui)
+    {
+        if (ui.RandomItemPanel is not { } page) return;
+        page.SetActive(true);
+        ui.Invoke(() => page.GetComponent<RandomGunManager>()?.OnPickRandomClick(), 0.5f);
     }
 
     private static void ShowEnd(UiManager ui, string name)

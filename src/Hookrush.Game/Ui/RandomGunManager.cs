@@ -65,16 +65,20 @@ public class RandomGunManager : Behaviour
         foreach (string key in new[] { GunKey, ExplosiveKey, ThreeShotsKey, BigNailKey, NailKey }) _availableItems[key] = false;
     }
 
+    // The canvas goes through the shop camera while the page shows, as the gift page's does, so that the
+    // cheering figure of the showcase stands in front of it.
     protected override void OnEnable()
     {
         KingGm?.Node.SetActive(true);
         LOGO?.SetActive(false);
+        UiManager.instance?.ToggleShopCam(true);
     }
 
     protected override void OnDisable()
     {
         if (KingGm is { Node.IsDestroyed: false }) KingGm.Node.SetActive(false);
         if (LOGO is { IsDestroyed: false }) LOGO.SetActive(true);
+        UiManager.instance?.ToggleShopCam(false);
     }
 
     protected override void Start()

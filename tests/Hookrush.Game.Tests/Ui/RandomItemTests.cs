@@ -37,6 +37,7 @@ public sealed class RandomItemTests : IDisposable
         RandomItemLevel level = Open(seed);
 
         Assert.Equal(Powers.Order(), level.Page.WINNERS.Order());
+        Assert.True(level.Page.KingGm is { Node.ActiveInHierarchy: true }, "the cheering figure shows with the page");
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace Hookrush.Game.Content;
 
 /// <summary>
 /// The random item page over the start screen: a title, three prize slots side by side (each a frame, the
-/// lottery light, holding its picture), the pick button and the close button, which grows in from nothing.
+/// lottery light, holding its picture) over the showcase's cheering figure, which stands in the middle of the
+/// screen, then the pick button and the close button, which grows in from nothing.
 /// </summary>
 public static class RandomItemTemplates
 {
@@ -25,23 +26,24 @@ public static class RandomItemTemplates
     /// <summary>Builds the page, hidden, under the HUD's root; the HUD shows it when the offer is made.</summary>
     public static Node Build(Node root, UiManager ui, Sprite[] gunPictures)
     {
-        Node panel = Panel(root, "Random Item", new Color(0.05f, 0.05f, 0.1f, 0.6f));
+        Node panel = Panel(root, "Random Item", new Color(0.05f, 0.05f, 0.1f, 0.55f));
         panel.SetActive(false);
-        Label(Element(panel, "Title", Middle, new(0f, 620f), new(1000f, 200f)), "LUCKY PICK!", 140f, Gold, 12f);
-        Label(Element(panel, "Words", Middle, new(0f, 460f), new(1000f, 100f)), "WIN ONE FOR THIS LEVEL", 56f);
+        Label(Element(panel, "Title", Middle, new(0f, 720f), new(1000f, 200f)), "LUCKY PICK!", 140f, Gold, 12f);
+        Label(Element(panel, "Words", Middle, new(0f, 590f), new(1000f, 100f)), "WIN ONE FOR THIS LEVEL", 56f);
         var frames = new Image[RandomGunManager.Slots];
         var pictures = new Image[RandomGunManager.Slots];
         for (int i = 0; i < frames.Length; i++)
         {
-            Node slot = Element(panel, "Slot " + i, Middle, new((i - 1) * 330f, 120f), new(300f, 300f));
+            Node slot = Element(panel, "Slot " + i, Middle, new((i - 1) * 330f, 390f), new(300f, 300f));
             frames[i] = Rounded(slot, Frame, 50f);
             frames[i].OutlineColor = Gold;
             frames[i].RaycastTarget = false;
             Node picture = Element(slot, "Prize", Middle, Vector2.Zero, new(230f, 230f));
             pictures[i] = picture.AddComponent<Image>(p => p.RaycastTarget = false);
         }
-        Node pick = TextButton(panel, RandomItemTemplates.PickButton, "PICK!", Orange, Middle, new(0f, -300f), new(640f, 210f), 110f, null);
-        Node close = TextButton(panel, RandomItemTemplates.CloseButton, "NO THANKS", Grey, Middle, new(0f, -540f), new(440f, 130f), 60f, null);
+        // Over the play button, which waits beneath the page.
+        Node pick = TextButton(panel, RandomItemTemplates.PickButton, "PICK!", Orange, Middle, new(0f, -530f), new(640f, 210f), 110f, null);
+        Node close = TextButton(panel, RandomItemTemplates.CloseButton, "NO THANKS", Grey, Middle, new(0f, -770f), new(440f, 130f), 60f, null);
         close.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         RandomGunManager page = panel.AddComponent<RandomGunManager>(r =>
         {
