@@ -20,6 +20,7 @@ public class ShopTests
         {
             Progress = new TemporaryProgress();
             Hud = new HudFixture(seed: seed);
+            Hud.Level.GameManager.AllColor = Palette.RopeColors();
             Roster = Hud.Loop.CreateNode("Players").AddComponent<PlayerManager>();
             Hud.Step();
             foreach (int id in ownedGuns ?? []) Roster.AddMoreGun(id);
@@ -206,5 +207,27 @@ public class ShopTests
         shop.Hud.Level.Input.KeyUp(Key.Escape);
         Assert.False(shop.Hud.Shown(UiManager.ShopPanel));
         Assert.Equal(RenderMode.ScreenSpaceOverlay, shop.Hud.Hud.GetComponent<Canvas>()!.RenderMode);
+    }
+
+    [Fact]
+    public void The_ropes_tab_shows_the_rope_model_circling_its_bobbing_hook_in_the_chosen_colour()
+    {
+        using var shop = new Shop(ownedRopes: [3]);
+        shop.Hud.Tap(shop.Manager._shopTabButtons[1].Node);
+        shop.Hud.RunFor(1f);
+        Node rope = shop.Manager.ShopRope3D!;
+        Assert.True(rope.ActiveInHierarchy);
+        Transform hook = rope.GetChild(0).Transform, link = rope.GetChild(1).Transform;
+        System.Numerics.Vector3 linkBefore = link.Position;
+        float hookBefore = hook.Position.Y;
+        float Radius() => new System.Numerics.Vector2(link.Position.X - hook.Position.X, link.Position.Z - hook.Position.Z).Length();
+        float radius = Radius();
+        shop.Hud.Tap(shop.Item(1, 3));
+        shop.Hud.RunFor(0.6f);
+
+        Assert.True(System.Numerics.Vector3.Distance(linkBefore, link.Position) > 0.3f);
+        Assert.Equal(radius, Radius(), 1);
+        Assert.NotEqual(hookBefore, hook.Position.Y);
+        Assert.Equal(shop.Hud.Level.GameManager.AllColor[3], hook.Node.GetComponentInChildren<Hookrush.Platform.Rendering.MeshRenderer>()!.SharedMaterial!.Color);
     }
 }

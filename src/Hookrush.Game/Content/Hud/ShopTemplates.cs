@@ -2,6 +2,8 @@ using System.Numerics;
 using Hookrush.Game.Feedback;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
 
@@ -21,6 +23,7 @@ public static partial class HudTemplates
 
     private static Transform ShopPage(Node root)
     {
+        RopeModel(root.Loop);
         Node panel = Panel(root, "Shop", null);
         panel.SetActive(false);
         ShopManager shop = panel.AddComponent<ShopManager>(s => s.btnColor = [Grey, Orange]);
@@ -117,5 +120,43 @@ public static partial class HudTemplates
         TextButton(card, "Close", "OK", Orange, Bottom, new(0f, 120f), new(400f, 150f), 80f, () => card.SetActive(false));
         card.SetActive(false);
         return card;
+    }
+
+    /// <summary>The rope model in the showcase's ropes holder, up where the page leaves the showcase clear: a hook
+    /// that bobs slowly, links circling it and two beads dipping beside it, all of one material the chosen
+    /// rope colours.</summary>
+    private static void RopeModel(GameLoop loop)
+    {
+        if (loop.Find(Showcase.Name) is not { ChildCount: > 1 } showcase) return;
+        // Hidden until the shop's ropes tab shows it, so other pages' views of the showcase stay clear.
+        Node holder = showcase.GetChild(1);
+        holder.SetActive(false);
+        Node rope = holder.CreateChild("Rope");
+        rope.Layer = Layers.Showcase;
+        rope.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        var material = new Material("Shop Rope") { Color = Palette.RopeColors()[0], Glossiness = 0.6f };
+        Node hook = RopeBody(rope, "Hook", Vector3.Zero, PrimitiveShape.Sphere, new(0.5f, 0.5f, 0.5f), material);
+        hook.AddComponent<RopeShop3DAnimateController>(a => a.Center = true);
+        const int links = 8;
+        for (int k = 0; k < links; k++)
+        {
+            float angle = k * MathF.Tau / links;
+            Node link = RopeBody(rope, "Link " + k, new(MathF.Cos(angle) * 1.1f, MathF.Sin(angle) * 0.25f, MathF.Sin(angle) * 1.1f),
+                PrimitiveShape.Box, new(0.3f, 0.16f, 0.16f), material);
+            link.AddComponent<RopeShop3DController>(c => { c.centerOfOrbit = hook.Transform; c.orbitSpeed = 2f; });
+        }
+        for (int side = -1; side <= 1; side += 2)
+            RopeBody(rope, side < 0 ? "Bead L" : "Bead R", new(side * 0.55f, -0.35f, 0f), PrimitiveShape.Sphere, new(0.18f, 0.18f, 0.18f), material)
+                .AddComponent<RopeShop3DAnimateController>();
+    }
+
+    private static Node RopeBody(Node rope, string name, Vector3 at, PrimitiveShape shape, Vector3 size, Material material)
+    {
+        Node body = rope.CreateChild(name);
+        body.Layer = Layers.Showcase;
+        body.Transform.LocalPosition = at;
+        body.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        MeshRenderer.AddShape(body, "Shape", shape, Vector3.Zero, size, material).GetComponent<MeshRenderer>()!.CastShadows = false;
+        return body;
     }
 }
