@@ -11,7 +11,8 @@ namespace Hookrush.Desktop.Sandbox;
 internal static class HudSandbox
 {
     /// <summary>Sandbox names, each after the screen it shows.</summary>
-    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun", "hud-random"];
+    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun",
+        "hud-shop", "hud-shop-ropes", "hud-shop-lottery", "hud-random"];
 
     public static void Build(GameLoop loop, string name)
     {
@@ -32,6 +33,12 @@ internal static class HudSandbox
         if (name == "hud-random")
         {
             ShowRandomItem(ui);
+            return;
+        }
+        if (name.StartsWith("hud-shop", StringComparison.Ordinal))
+        {
+            ui.OnShopClick();
+            ui.Invoke(() => ShowShop(ui, name), 0.8f);
             return;
         }
         ui.OnPlayBtn();
@@ -68,5 +75,15 @@ internal static class HudSandbox
                 ui.FadeBackToMenu(1);
                 break;
         }
+    }
+
+    // The shop is open and set up: show the ropes tab, or start an unlock of a gun with coins enough for it.
+    private static void ShowShop(UiManager ui, string name)
+    {
+        if (ShopManager.Instance is not { } shop) return;
+        if (name == "hud-shop-ropes") shop.OnRopeBtnClick();
+        if (name != "hud-shop-lottery" || shop._panels[0].GetComponent<ShopPanelManager>() is not { } guns) return;
+        ui.coin = guns.CoinNeed;
+        guns.OnUnlockBtnClick();
     }
 }

@@ -62,7 +62,7 @@ public static partial class HudTemplates
         panels[UiManager.MenuPanel] = ComingSoon(root, "Upgrades", "UPGRADES");
         NewGunOffer(root);
         panels[UiManager.GiftPanel] = GiftPage(root);
-        panels[UiManager.ShopPanel] = ComingSoon(root, "Shop", "SHOP");
+        panels[UiManager.ShopPanel] = ShopPage(root);
         CoinBar(root, ui);
         ui.RandomItemPanel = RandomItemTemplates.Build(root, ui, GunModels.All.Select(_ => HudSprites.NewGun()).ToArray());
         ui.BossTXT = BossBanner(root);
