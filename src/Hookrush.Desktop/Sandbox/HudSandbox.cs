@@ -7,11 +7,11 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Desktop.Sandbox;
 
 /// <summary>The HUD over the first shipped level (the fourth for the new-gun offer), put into one of its
-/// screens a few frames after the set-up, so that a screenshot shows how that screen is laid out.</summary>
+/// screens a few frames after the set-up (the upgrade page over the start screen), so that a screenshot shows how that screen is laid out.</summary>
 internal static class HudSandbox
 {
     /// <summary>Sandbox names, each after the screen it shows.</summary>
-    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun"];
+    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun", "hud-upgrade"];
 
     public static void Build(GameLoop loop, string name)
     {
@@ -29,6 +29,11 @@ internal static class HudSandbox
     private static void Show(UiManager ui, string name)
     {
         if (name == "hud") return;
+        if (name == "hud-upgrade")
+        {
+            ui.UiPanel[UiManager.MenuPanel].Node.SetActive(true);
+            return;
+        }
         ui.OnPlayBtn();
         if (name != "hud-play") ui.Invoke(() => ShowEnd(ui, name), 0.6f);
     }
