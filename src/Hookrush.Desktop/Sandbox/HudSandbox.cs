@@ -7,7 +7,8 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Desktop.Sandbox;
 
 /// <summary>The HUD over the first shipped level (the fourth for the new-gun offer), put into one of its
-/// screens a few frames after the set-up (the upgrade page over the start screen), so that a screenshot shows how that screen is laid out.</summary>
+/// screens a few frames after the set-up (the upgrade page over the start screen), so that a screenshot
+/// shows how that screen is laid out.</summary>
 internal static class HudSandbox
 {
     /// <summary>Sandbox names, each after the screen it shows.</summary>
