@@ -7,12 +7,13 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Desktop.Sandbox;
 
 /// <summary>The HUD over the first shipped level (the fourth for the new-gun offer), put into one of its
-/// screens a few frames after the set-up, so that a screenshot shows how that screen is laid out.</summary>
+/// screens a few frames after the set-up (the upgrade page over the start screen), so that a screenshot
+/// shows how that screen is laid out.</summary>
 internal static class HudSandbox
 {
     /// <summary>Sandbox names, each after the screen it shows.</summary>
     public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun",
-        "hud-shop", "hud-shop-ropes", "hud-shop-lottery", "hud-random"];
+        "hud-shop", "hud-shop-ropes", "hud-shop-lottery", "hud-upgrade", "hud-random"];
 
     public static void Build(GameLoop loop, string name)
     {
@@ -39,6 +40,11 @@ internal static class HudSandbox
         {
             ui.OnShopClick();
             ui.Invoke(() => ShowShop(ui, name), 0.8f);
+            return;
+        }
+        if (name == "hud-upgrade")
+        {
+            ui.UiPanel[UiManager.MenuPanel].Node.SetActive(true);
             return;
         }
         ui.OnPlayBtn();

@@ -254,9 +254,9 @@ public partial class UiManager : Behaviour
         ShowHud();
         if (GameManager.instance is { } game)
         {
-            if (PlayerManager.Instance is { } roster) game.Upgrade(roster.GunPower);
+            if (PlayerManager.Instance is { } roster) game.Upgrade(UpgradeGain.Power(roster.GunPower, roster.PlayerLevel));
             game.playerMovement = playerMovement;
-            if (_ropeGun != null && PlayerManager.Instance is { } r) _ropeGun.firedelay = r.GunFireDelay;
+            if (_ropeGun != null && PlayerManager.Instance is { } r) _ropeGun.firedelay = UpgradeGain.FireDelay(r.GunFireDelay, r.PlayerLevel);
             game.LoadPower();
         }
         playerMovement?.SetEnemyTargets();

@@ -59,7 +59,7 @@ public static partial class HudTemplates
         panels[UiManager.WinPanel] = WinScreen(root, ui, labels);
         panels[UiManager.LosePanel] = LoseScreen(root, ui, labels);
         panels[UiManager.PausePanel] = PauseScreen(root, ui);
-        panels[UiManager.MenuPanel] = ComingSoon(root, "Upgrades", "UPGRADES");
+        panels[UiManager.MenuPanel] = UpgradePage(root, ui);
         NewGunOffer(root);
         panels[UiManager.GiftPanel] = GiftPage(root);
         panels[UiManager.ShopPanel] = ShopPage(root);
