@@ -64,7 +64,8 @@ public sealed class EnemyAim
     private bool ReadyToShoot()
     {
         if (!InPlay() || GameManager.instance!.playerMovement!.move) return false;
-        if (_gun == null || _gun.Node.IsDestroyed) _gun = _loop.FindObjectOfType<RopeGun>();
+        // A gun lent or chosen before play puts another character in; the old one stays, inactive.
+        if (_gun is not { Node: { IsDestroyed: false, ActiveInHierarchy: true } }) _gun = _loop.FindObjectOfType<RopeGun>();
         return _gun != null && Fires(_gun);
     }
 

@@ -31,7 +31,8 @@ public sealed class HumanEye
         if (RenderWorld.Of(_loop).MainCamera is not { } camera) return _seen;
         _loop.FindObjectsOfType(_enemies);
         _hostages.Look(_enemies);
-        if (_gun == null || _gun.Node.IsDestroyed) _gun = _loop.FindObjectOfType<RopeGun>();
+        // A gun lent or chosen before play puts another character in; the old one stays, inactive.
+        if (_gun is not { Node: { IsDestroyed: false, ActiveInHierarchy: true } }) _gun = _loop.FindObjectOfType<RopeGun>();
         foreach (Enemy enemy in _enemies)
         {
             if (enemy.dead || enemy.isHostage || !enemy.Node.ActiveInHierarchy) continue;

@@ -185,7 +185,8 @@ public sealed class HumanInput : IBot
     /// <summary>Whether this click fires a nail, for the count only: the bot's choices never read the gun.</summary>
     private bool GunReady()
     {
-        if (_gun == null || _gun.Node.IsDestroyed) _gun = _loop.FindObjectOfType<RopeGun>();
+        // A gun lent or chosen before play puts another character in; the old one stays, inactive.
+        if (_gun is not { Node: { IsDestroyed: false, ActiveInHierarchy: true } }) _gun = _loop.FindObjectOfType<RopeGun>();
         return _gun != null && EnemyAim.Fires(_gun);
     }
 }

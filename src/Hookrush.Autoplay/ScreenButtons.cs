@@ -12,13 +12,19 @@ namespace Hookrush.Autoplay;
 /// The bot's finger on the level's screens: it taps the first button of its list that a person could
 /// press now (shown, grown in, interactable, not covered and not behind the fade), at the button's middle, then lets the screen
 /// react for a moment before the next tap. A level that offers a random item waits for its page (a few
-/// seconds at most) and picks; play starts the level; after a win it takes the plain reward, claims a new gun
-/// on offer and opens the gift box, so the level goes on to the next.
+/// seconds at most) and picks. Once in a run, when the coins allow, it goes to the shop to unlock a gun and
+/// to the upgrade page to upgrade, then comes back; play starts the level; after a win it takes the fivefold
+/// reward while it saves for those two, the plain one after, claims a new gun on offer and opens the gift box,
+/// so the level goes on to the next.
 /// </summary>
 public sealed class ScreenButtons
 {
     /// <summary>The buttons the bot presses, by node name, first found first pressed.</summary>
-    public static readonly IReadOnlyList<string> Order = [RandomItemTemplates.PickButton, "Play", "Normal Reward", "Claim Gun", "Open Gift"];
+    public static readonly IReadOnlyList<string> Order = [RandomItemTemplates.PickButton, Unlock, Back, HudTemplates.UpgradeOnce,
+        HudTemplates.UpgradeClose, ShopButton, UpgradeButton, "Play", FivefoldReward, "Normal Reward", "Claim Gun", "Open Gift"];
+
+    private const string ShopButton = "Shop Button", UpgradeButton = "Upgrade Button", Unlock = "Unlock", Back = "Back",
+        FivefoldReward = "Fivefold Reward";
 
     /// <summary>Frames between two presses, so that each press's screen has shown before the next.</summary>
     private const int Pause = 30;
@@ -38,6 +44,7 @@ public sealed class ScreenButtons
     private UiManager? _hud;
     private int _hudFrames;
     private bool _offerSeen;
+    private bool _unlocked, _upgraded;
 
     public ScreenButtons(GameLoop loop) => _loop = loop;
 
@@ -62,6 +69,8 @@ public sealed class ScreenButtons
         Rect rect = RectTransform.Of(button.Node).ScreenRect;
         state.Touches.Add(new RawPointer(fingerId, rect.Center));
         Pressed.Add(button.Node.Name);
+        if (button.Node.Name == Unlock) _unlocked = true;
+        if (button.Node.Name == HudTemplates.UpgradeOnce) _upgraded = true;
         _wait = Pause;
         return true;
     }
@@ -76,6 +85,23 @@ public sealed class ScreenButtons
         for (int i = 0; i < into.Count; i++)
             if (CanPress(into[i], events)) into[kept++] = into[i];
         into.RemoveRange(kept, into.Count - kept);
+    }
+
+    /// <summary>Whether the bot means to press a button of that name now: nothing on the start screen before the
+    /// random item page has come, and the shop and the upgrade page once each, with the coins for them.</summary>
+    private bool Wanted(string name)
+    {
+        int coins = UiManager.instance?.coin ?? 0;
+        return name switch
+        {
+            "Play" => !OfferPending(),
+            ShopButton => !_unlocked && coins >= Prices.GunUnlock && !OfferPending(),
+            UpgradeButton => !_upgraded && coins >= Prices.Upgrade && !OfferPending(),
+            Unlock => !_unlocked,
+            HudTemplates.UpgradeOnce => !_upgraded,
+            FivefoldReward => !_unlocked || !_upgraded,
+            _ => true,
+        };
     }
 
     /// <summary>Follows each level's HUD: how long it has been up and whether its random item page has shown.</summary>
@@ -104,7 +130,7 @@ public sealed class ScreenButtons
         _loop.FindObjectsOfType(_buttons);
         foreach (string name in Order)
             foreach (Button button in _buttons)
-                if (button.Node.Name == name && !(name == "Play" && OfferPending()) && CanPress(button, events)) return button;
+                if (button.Node.Name == name && Wanted(name) && CanPress(button, events)) return button;
         return null;
     }
 
