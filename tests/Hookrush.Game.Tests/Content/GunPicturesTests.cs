@@ -1,8 +1,9 @@
 using Hookrush.Game.Content;
+using Hookrush.Platform.Mathematics;
 
 namespace Hookrush.Game.Tests.Content;
 
-/// <summary>The shop's gun pictures come from the models: one per gun, each its own, the gun whole inside the frame.</summary>
+/// <summary>The shop's pictures: the gun pictures come from the models: one per gun, each its own, the gun whole inside the frame.</summary>
 public sealed class GunPicturesTests
 {
     [Fact]
@@ -36,6 +37,23 @@ public sealed class GunPicturesTests
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => GunPictures.Of(GunModels.All.Count));
         Assert.Contains("from 0 to 12", error.Message);
+    }
+
+    [Fact]
+    public void Every_rope_has_a_picture_in_its_own_colour()
+    {
+        Assert.Equal(8, RopePictures.Count);
+        var seen = new List<byte[]>();
+        for (int id = 0; id < RopePictures.Count; id++)
+        {
+            byte[] pixels = RopePictures.Of(id).Pixels;
+            Color rope = Palette.RopeColors()[id];
+            var wanted = new[] { (byte)(rope.R * 255f + 0.5f), (byte)(rope.G * 255f + 0.5f), (byte)(rope.B * 255f + 0.5f), (byte)255 };
+            Assert.True(Enumerable.Range(0, pixels.Length / 4).Any(i => pixels.AsSpan(i * 4, 4).SequenceEqual(wanted)), $"rope {id} shows none of its colour");
+            Assert.DoesNotContain(seen, other => other.AsSpan().SequenceEqual(pixels));
+            seen.Add(pixels);
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => RopePictures.Of(-1));
     }
 
     private static byte Alpha(byte[] pixels, int x, int y) => pixels[(y * GunPictures.Size + x) * 4 + 3];
