@@ -70,7 +70,7 @@ public static class GunModels
                 (PrimitiveShape.Cylinder, new(0f, -0.09f, 0.02f), Rotations.AngleAxis(90f, Vectors.Forward), new(0.16f, 0.08f, 0.16f))), Palette.GunStripe, 0.4f),
             new GunPart("Grip", Models.GunGrip, Palette.GunGrip, 0.2f),
         ],
-        Placement(new Vector3(0.115f, -0.24f, -0.365f), new Vector3(-3f, -9f, 0f), new Vector3(0f, 0.03f, 0.2f)));
+        Placement(new Vector3(0.115f, -0.24f, -0.365f), new Vector3(-3f, -9f, 0f), new Vector3(0f, 0.03f, 0.15f)));
 
     /// <summary>A red stapler: a long flat body with twin barrels.</summary>
     private static GunModel Stapler() => new(
@@ -120,7 +120,7 @@ public static class GunModels
             new GunPart("Vent", Shape("Blaster vent",
                 (PrimitiveShape.Box, new(0f, 0.1f, -0.05f), Quaternion.Identity, new(0.1f, 0.04f, 0.2f))), Coal, 0.3f),
         ],
-        Placement(new Vector3(0.11f, -0.24f, -0.365f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0.15f)));
+        Placement(new Vector3(0.11f, -0.24f, -0.365f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>A pink hammer: a short barrel under a big cross-wise hammer head.</summary>
     private static GunModel Hammer() => new(
@@ -135,7 +135,7 @@ public static class GunModels
                 (PrimitiveShape.Cylinder, new(0f, 0.11f, 0.02f), Rotations.AngleAxis(90f, Vectors.Forward), new(0.12f, 0.14f, 0.12f))), Palette.GunMetal, 0.6f),
             new GunPart("Grip", Models.GunGrip, Palette.GunGrip, 0.2f),
         ],
-        Placement(new Vector3(0.11f, -0.24f, -0.36f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0.15f)));
+        Placement(new Vector3(0.11f, -0.24f, -0.36f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>A navy harpoon: a long thin barrel ending in a brass arrow head.</summary>
     private static GunModel Harpoon() => new(
@@ -150,7 +150,7 @@ public static class GunModels
                 (PrimitiveShape.Box, new(0f, -0.02f, -0.22f), Quaternion.Identity, new(0.08f, 0.14f, 0.08f))), Navy, 0.35f),
             new GunPart("Grip", Models.GunGrip, Palette.GunGrip, 0.2f),
         ],
-        Placement(new Vector3(0.11f, -0.24f, -0.37f), new Vector3(-4f, -10f, 0f), new Vector3(0f, 0.01f, 0.12f)));
+        Placement(new Vector3(0.11f, -0.24f, -0.37f), new Vector3(-4f, -10f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>A coal cannon: one huge round barrel with a brass rim.</summary>
     private static GunModel Cannon() => new(
@@ -164,7 +164,7 @@ public static class GunModels
                 (PrimitiveShape.Cylinder, new(0f, 0f, -0.08f), AlongZ, new(0.16f, 0.1f, 0.16f))), Coal, 0.45f),
             new GunPart("Grip", Models.GunGrip, Palette.GunGrip, 0.2f),
         ],
-        Placement(new Vector3(0.115f, -0.245f, -0.365f), new Vector3(-3f, -9f, 0f), new Vector3(0f, 0.03f, 0.2f)));
+        Placement(new Vector3(0.115f, -0.245f, -0.365f), new Vector3(-3f, -9f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>An ivory spiker: three thin barrels in a triangle round a round hub.</summary>
     private static GunModel Spiker() => new(
@@ -182,7 +182,7 @@ public static class GunModels
             new GunPart("Band", Shape("Spiker band",
                 (PrimitiveShape.Box, new(0f, 0f, -0.06f), Quaternion.Identity, new(0.146f, 0.126f, 0.05f))), Palette.GunRed, 0.35f),
         ],
-        Placement(new Vector3(0.11f, -0.24f, -0.36f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0.15f)));
+        Placement(new Vector3(0.11f, -0.24f, -0.36f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>A sky-blue ringer: a barrel wrapped in three cooling rings.</summary>
     private static GunModel Ringer() => new(
@@ -198,7 +198,7 @@ public static class GunModels
                 (PrimitiveShape.Capsule, new(0f, 0f, -0.06f), AlongZ, new(0.14f, 0.14f, 0.14f))), Sky, 0.45f),
             new GunPart("Grip", Models.GunGrip, Palette.GunGrip, 0.2f),
         ],
-        Placement(new Vector3(0.11f, -0.24f, -0.365f), new Vector3(-4f, -9f, 0f), new Vector3(0f, 0.01f, 0.15f)));
+        Placement(new Vector3(0.11f, -0.24f, -0.365f), new Vector3(-4f, -9f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>An olive scout: a slim body under a long scope, with a square barrel.</summary>
     private static GunModel Scout() => new(
@@ -214,7 +214,7 @@ public static class GunModels
                 (PrimitiveShape.Box, new(0f, 0.07f, -0.04f), Quaternion.Identity, new(0.03f, 0.04f, 0.06f))), Coal, 0.6f),
             new GunPart("Grip", Models.GunGrip, Palette.GunGrip, 0.2f),
         ],
-        Placement(new Vector3(0.11f, -0.24f, -0.365f), new Vector3(-4f, -9f, 0f), new Vector3(0f, 0.01f, 0.14f)));
+        Placement(new Vector3(0.11f, -0.24f, -0.365f), new Vector3(-4f, -9f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>A white zapper: a glowing sky orb at the back and a round-tipped barrel.</summary>
     private static GunModel Zapper() => new(
@@ -230,7 +230,7 @@ public static class GunModels
                 (PrimitiveShape.Sphere, new(0f, 0.04f, -0.17f), Quaternion.Identity, new(0.16f))), Palette.PowerViolet, 0.8f),
             new GunPart("Grip", Models.GunGrip, Palette.GunGrip, 0.2f),
         ],
-        Placement(new Vector3(0.11f, -0.24f, -0.36f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0.15f)));
+        Placement(new Vector3(0.11f, -0.24f, -0.36f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>The golden crown: gold from end to end, a flared barrel and a red gem on top.</summary>
     private static GunModel Crown() => new(
@@ -246,7 +246,7 @@ public static class GunModels
                 (PrimitiveShape.Sphere, new(0f, 0.1f, -0.05f), Quaternion.Identity, new(0.08f))), Palette.GunRed, 0.9f),
             new GunPart("Grip", Models.GunGrip, Palette.GunGrip, 0.2f),
         ],
-        Placement(new Vector3(0.11f, -0.24f, -0.365f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0.15f)));
+        Placement(new Vector3(0.11f, -0.24f, -0.365f), new Vector3(-4f, -8f, 0f), new Vector3(0f, 0.01f, 0f)));
 
     /// <summary>The gun at a local pose at gun scale, its barrel off the body by an offset in the model's units.</summary>
     private static GunTransform Placement(Vector3 position, Vector3 rotation, Vector3 meshOffset) => new()

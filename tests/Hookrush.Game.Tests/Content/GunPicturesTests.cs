@@ -1,0 +1,60 @@
+using Hookrush.Game.Content;
+using Hookrush.Platform.Mathematics;
+
+namespace Hookrush.Game.Tests.Content;
+
+/// <summary>The shop's pictures: the gun pictures come from the models: one per gun, each its own, the gun whole inside the frame.</summary>
+public sealed class GunPicturesTests
+{
+    [Fact]
+    public void Every_gun_has_its_own_picture_filling_the_middle_of_a_clear_frame()
+    {
+        var seen = new List<byte[]>();
+        for (int id = 0; id < GunModels.All.Count; id++)
+        {
+            byte[] pixels = GunPictures.Of(id).Pixels;
+            Assert.Same(GunPictures.Of(id), GunPictures.Of(id));
+            Assert.Equal(GunPictures.Size * GunPictures.Size * 4, pixels.Length);
+            int opaque = 0;
+            for (int i = 3; i < pixels.Length; i += 4) if (pixels[i] > 128) opaque++;
+            float cover = opaque / (float)(GunPictures.Size * GunPictures.Size);
+            Assert.InRange(cover, 0.1f, 0.8f);
+            // The margin keeps the outline off every edge.
+            for (int k = 0; k < GunPictures.Size; k++)
+            {
+                Assert.Equal(0, Alpha(pixels, k, 0));
+                Assert.Equal(0, Alpha(pixels, k, GunPictures.Size - 1));
+                Assert.Equal(0, Alpha(pixels, 0, k));
+                Assert.Equal(0, Alpha(pixels, GunPictures.Size - 1, k));
+            }
+            Assert.DoesNotContain(seen, other => other.AsSpan().SequenceEqual(pixels));
+            seen.Add(pixels);
+        }
+    }
+
+    [Fact]
+    public void Asking_for_a_gun_past_the_roster_names_the_range()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GunPictures.Of(GunModels.All.Count));
+        Assert.Contains("from 0 to 12", error.Message);
+    }
+
+    [Fact]
+    public void Every_rope_has_a_picture_in_its_own_colour()
+    {
+        Assert.Equal(8, RopePictures.Count);
+        var seen = new List<byte[]>();
+        for (int id = 0; id < RopePictures.Count; id++)
+        {
+            byte[] pixels = RopePictures.Of(id).Pixels;
+            Color rope = Palette.RopeColors()[id];
+            var wanted = new[] { (byte)(rope.R * 255f + 0.5f), (byte)(rope.G * 255f + 0.5f), (byte)(rope.B * 255f + 0.5f), (byte)255 };
+            Assert.True(Enumerable.Range(0, pixels.Length / 4).Any(i => pixels.AsSpan(i * 4, 4).SequenceEqual(wanted)), $"rope {id} shows none of its colour");
+            Assert.DoesNotContain(seen, other => other.AsSpan().SequenceEqual(pixels));
+            seen.Add(pixels);
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => RopePictures.Of(-1));
+    }
+
+    private static byte Alpha(byte[] pixels, int x, int y) => pixels[(y * GunPictures.Size + x) * 4 + 3];
+}
