@@ -64,7 +64,7 @@ public static partial class HudTemplates
         panels[UiManager.GiftPanel] = GiftPage(root);
         panels[UiManager.ShopPanel] = ShopPage(root);
         CoinBar(root, ui);
-        ui.RandomItemPanel = RandomItemTemplates.Build(root, ui, GunModels.All.Select(_ => HudSprites.NewGun()).ToArray());
+        ui.RandomItemPanel = RandomItemTemplates.Build(root, ui, Enumerable.Range(0, GunModels.All.Count).Select(GunPictures.Of).ToArray());
         ui.BossTXT = BossBanner(root);
         panels[UiManager.BlockerPanel] = Blocker(root);
         FlyingCoinsHolder(root);
