@@ -140,7 +140,7 @@ public sealed class PlayerManagerTests : IDisposable
             character.GetComponents(cleaners);
             Assert.Single(cleaners);
         }
-        Assert.Equal(4, GunModels.All.Select(g => g.Parts[0].Color).Distinct().Count());
+        Assert.Equal(GunModels.All.Count, GunModels.All.Select(g => g.Parts[0].Color).Distinct().Count());
     }
 
     private void AssertActive(int gun)
