@@ -244,4 +244,32 @@ public class ShopTests
 
         Assert.Equal(bar, shop.Manager.scrollRect[0].VerticalScrollbar!.Value, 2);
     }
+
+    [Fact]
+    public void Dragging_across_the_showcase_spins_the_chosen_gun_the_way_the_finger_goes()
+    {
+        using var shop = new Shop();
+        Node gun = shop.Manager.ShopGun3D[shop.Roster.PlayerID];
+        Assert.True(gun.ActiveInHierarchy);
+        System.Numerics.Quaternion before = gun.Transform.Rotation;
+        shop.Hud.LayOut();
+        System.Numerics.Vector2 at = RectTransform.Of(shop.Manager.Node.GetChild(0)).ScreenRect.Center;
+        ScriptedInput input = shop.Hud.Level.Input;
+        input.MoveMouse(at);
+        input.Press(0, at);
+        shop.Hud.Step();
+        for (int k = 1; k <= 10; k++)
+        {
+            input.MoveMouse(at + new System.Numerics.Vector2(20f * k, 0f));
+            input.Move(0, at + new System.Numerics.Vector2(20f * k, 0f));
+            shop.Hud.Step();
+        }
+        input.Release(0);
+        shop.Hud.Step();
+
+        System.Numerics.Quaternion turn = System.Numerics.Quaternion.Inverse(before) * gun.Transform.Rotation;
+        Assert.True(turn.Y < -0.05f, $"the gun turned by {turn}");
+        Assert.Equal(0f, turn.X, 3);
+        Assert.Equal(0f, turn.Z, 3);
+    }
 }
