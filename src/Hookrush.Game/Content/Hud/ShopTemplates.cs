@@ -120,7 +120,7 @@ public static partial class HudTemplates
         Node card = Element(page, "Not Enough Coins", Middle, new(0f, 40f), new(860f, 560f));
         Rounded(card, Ink.WithAlpha(0.92f), 60f).OutlineColor = Red;
         Label(Element(card, "Title", Top, new(0f, -150f), new(800f, 200f)), "NOT ENOUGH\nCOINS", 96f, Red, 10f);
-        TextButton(card, "Close", "OK", Orange, Bottom, new(0f, 120f), new(400f, 150f), 80f, () => card.SetActive(false));
+        TextButton(card, "OK", "OK", Orange, Bottom, new(0f, 120f), new(400f, 150f), 80f, () => card.SetActive(false));
         card.SetActive(false);
         return card;
     }
