@@ -41,20 +41,20 @@ public class ShopManager : Behaviour
     protected override void Awake()
     {
         _instance = this;
-        Shop3dItemsPrnt = Loop.Find(Content.Showcase.Name);
+        Shop3dItemsPrnt = Loop.Find(Content.Showcase.Name) is { ChildCount: > 0 } showcase ? showcase.GetChild(0) : null;
     }
 
     protected override void OnEnable()
     {
         UiManager.instance?.ToggleShopCam(true);
-        ShowShowcase(true);
+        Shop3dItemsPrnt?.SetActive(true);
         if (!FirstTime) ShowChosen();
     }
 
     protected override void OnDisable()
     {
         UiManager.instance?.ToggleShopCam(false);
-        if (Shop3dItemsPrnt is { IsDestroyed: false }) ShowShowcase(false);
+        if (Shop3dItemsPrnt is { IsDestroyed: false }) Shop3dItemsPrnt.SetActive(false);
     }
 
     protected override void OnDestroy()

@@ -210,24 +210,66 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_ropes_tab_shows_the_rope_model_circling_its_bobbing_hook_in_the_chosen_colour()
+    public void The_ropes_tab_shows_the_rope_spinning_in_place_in_the_chosen_colour()
     {
         using var shop = new Shop(ownedRopes: [3]);
         shop.Hud.Tap(shop.Manager._shopTabButtons[1].Node);
         shop.Hud.RunFor(1f);
         Node rope = shop.Manager.ShopRope3D!;
+        Transform holder = shop.Manager.ShopRope3DPrnt!.Transform;
         Assert.True(rope.ActiveInHierarchy);
-        Transform hook = rope.GetChild(0).Transform, link = rope.GetChild(1).Transform;
-        System.Numerics.Vector3 linkBefore = link.Position;
-        float hookBefore = hook.Position.Y;
-        float Radius() => new System.Numerics.Vector2(link.Position.X - hook.Position.X, link.Position.Z - hook.Position.Z).Length();
-        float radius = Radius();
+        Assert.False(shop.Manager.ShopGun3DPrnt!.ActiveSelf);
+        System.Numerics.Quaternion turnedBefore = rope.Transform.Rotation;
         shop.Hud.Tap(shop.Item(1, 3));
         shop.Hud.RunFor(0.6f);
 
-        Assert.True(System.Numerics.Vector3.Distance(linkBefore, link.Position) > 0.3f);
-        Assert.Equal(radius, Radius(), 1);
-        Assert.NotEqual(hookBefore, hook.Position.Y);
-        Assert.Equal(shop.Hud.Level.GameManager.AllColor[3], hook.Node.GetComponentInChildren<Hookrush.Platform.Rendering.MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.True(System.Numerics.Quaternion.Dot(turnedBefore, rope.Transform.Rotation) < 0.99f);
+        Assert.True(System.Numerics.Vector3.Distance(Showcase.Origin + Showcase.RopeAt, holder.Position) < 0.01f);
+        Assert.Equal(shop.Hud.Level.GameManager.AllColor[3], rope.GetComponentInChildren<Hookrush.Platform.Rendering.MeshRenderer>()!.SharedMaterial!.Color);
+
+        shop.Hud.Tap(shop.Manager._shopTabButtons[0].Node);
+        Assert.False(rope.ActiveInHierarchy);
+        Assert.True(shop.Manager.ShopGun3D[shop.Roster.PlayerID].ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(7, 0.6f)]
+    [InlineData(10, 0.12f)]
+    [InlineData(12, 0f)]
+    public void Choosing_an_owned_gun_scrolls_the_guns_grid_to_its_row(int id, float bar)
+    {
+        using var shop = new Shop(ownedGuns: [id]);
+        shop.Grid(0).PanelItems[id].OnClick.Invoke();
+        shop.Hud.RunFor(0.7f);
+
+        Assert.Equal(bar, shop.Manager.scrollRect[0].VerticalScrollbar!.Value, 2);
+    }
+
+    [Fact]
+    public void Dragging_across_the_showcase_spins_the_chosen_gun_the_way_the_finger_goes()
+    {
+        using var shop = new Shop();
+        Node gun = shop.Manager.ShopGun3D[shop.Roster.PlayerID];
+        Assert.True(gun.ActiveInHierarchy);
+        System.Numerics.Quaternion before = gun.Transform.Rotation;
+        shop.Hud.LayOut();
+        System.Numerics.Vector2 at = RectTransform.Of(shop.Manager.Node.GetChild(0)).ScreenRect.Center;
+        ScriptedInput input = shop.Hud.Level.Input;
+        input.MoveMouse(at);
+        input.Press(0, at);
+        shop.Hud.Step();
+        for (int k = 1; k <= 10; k++)
+        {
+            input.MoveMouse(at + new System.Numerics.Vector2(20f * k, 0f));
+            input.Move(0, at + new System.Numerics.Vector2(20f * k, 0f));
+            shop.Hud.Step();
+        }
+        input.Release(0);
+        shop.Hud.Step();
+
+        System.Numerics.Quaternion turn = System.Numerics.Quaternion.Inverse(before) * gun.Transform.Rotation;
+        Assert.True(turn.Y < -0.05f, $"the gun turned by {turn}");
+        Assert.Equal(0f, turn.X, 3);
+        Assert.Equal(0f, turn.Z, 3);
     }
 }
