@@ -4,6 +4,8 @@ using Hookrush.Game.Core;
 using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Input;
+using Hookrush.Platform.Physics;
+using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
 
@@ -68,6 +70,9 @@ public class ScreenButtonsTests
         var input = new Input(bot);
         loop.AddSystem(input);
         loop.AddSystem(new EventSystem(input));
+        // A level has its worlds before any press; the shop's showcase reaches them from a press.
+        PhysicsWorld.Of(loop);
+        RenderWorld.Of(loop);
         Node managers = loop.CreateNode("Managers");
         managers.AddComponent<GameManager>();
         UiManager hud = HudTemplates.Build(loop, level, null, null);
