@@ -29,11 +29,14 @@ public sealed class AutoplayRunTests : IDisposable
 
         using JsonDocument store = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "qzdt.json")));
         JsonElement ints = store.RootElement.GetProperty("ints");
-        Assert.True(ints.GetProperty("qzHookrushCoins").GetInt32() > 50, "the rewards were paid");
         Assert.Equal(5, ints.GetProperty("qzHookrushLastLevel").GetInt32());
         // LEVEL 4 offers gun 1; the bot claims it, so it is owned and plays from the next level on.
         Assert.Equal(1, ints.GetProperty("qzHookrushPlayerID").GetInt32());
-        Assert.True(store.RootElement.GetProperty("maps").GetProperty("qzHookrushPlayerGuns").GetProperty("1").GetBoolean());
+        JsonElement guns = store.RootElement.GetProperty("maps").GetProperty("qzHookrushPlayerGuns");
+        Assert.True(guns.GetProperty("1").GetBoolean());
+        // The rewards paid for one unlock in the shop (a gun beyond 0 and the claimed 1) and one upgrade.
+        Assert.Contains(guns.EnumerateObject(), gun => gun.Name is not ("0" or "1") && gun.Value.GetBoolean());
+        Assert.True(ints.GetProperty("qzHookrushPlayerPlayerLevel").GetInt32() > 1, "the bot upgraded once");
     }
 
     [Fact]
