@@ -12,7 +12,8 @@ namespace Hookrush.Desktop.Sandbox;
 internal static class HudSandbox
 {
     /// <summary>Sandbox names, each after the screen it shows.</summary>
-    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun", "hud-upgrade"];
+    public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun",
+        "hud-upgrade", "hud-shop", "hud-shop-ropes", "hud-shop-lottery"];
 
     public static void Build(GameLoop loop, string name)
     {
@@ -33,6 +34,12 @@ internal static class HudSandbox
         if (name == "hud-upgrade")
         {
             ui.UiPanel[UiManager.MenuPanel].Node.SetActive(true);
+            return;
+        }
+        if (name.StartsWith("hud-shop", StringComparison.Ordinal))
+        {
+            ui.OnShopClick();
+            ui.Invoke(() => ShowShop(ui, name), 0.8f);
             return;
         }
         ui.OnPlayBtn();
@@ -61,5 +68,15 @@ internal static class HudSandbox
                 ui.FadeBackToMenu(1);
                 break;
         }
+    }
+
+    // The shop is open and set up: show the ropes tab, or start an unlock of a gun with coins enough for it.
+    private static void ShowShop(UiManager ui, string name)
+    {
+        if (ShopManager.Instance is not { } shop) return;
+        if (name == "hud-shop-ropes") shop.OnRopeBtnClick();
+        if (name != "hud-shop-lottery" || shop._panels[0].GetComponent<ShopPanelManager>() is not { } guns) return;
+        ui.coin = guns.CoinNeed;
+        guns.OnUnlockBtnClick();
     }
 }

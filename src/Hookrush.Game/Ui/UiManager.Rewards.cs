@@ -40,6 +40,7 @@ public partial class UiManager
         string balance = CoinLabel(coin);
         if (CoinUITxt != null) CoinUITxt.Value = balance;
         if (GiftPanelManager.Instance?.CoinHolderTXT is { } gift) gift.Value = balance;
+        if (ShopManager.Instance?.CoinText is { } shop) shop.Value = balance;
     }
 
     /// <summary>Shows the balance and stores it, within its bounds: a purchase or an upgrade changes coin and

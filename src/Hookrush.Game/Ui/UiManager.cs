@@ -337,7 +337,21 @@ public partial class UiManager : Behaviour
         Time.TimeScale = pausing ? 0f : 1f;
     }
 
-    public void OnShopClick() => ShowPanel(ShopPanel, true);
+    /// <summary>The shop takes the start screen's place until its back button brings the start screen back.</summary>
+    public void OnShopClick()
+    {
+        ShowStartScreens(false);
+        ShowPanel(ShopPanel, true);
+    }
+
+    /// <summary>Called as the shop closes.</summary>
+    public void OnShopClosed() => ShowStartScreens(true);
+
+    private void ShowStartScreens(bool shown)
+    {
+        ShowPanel(StartPanel, shown);
+        ShowPanel(StartExtraPanel, shown);
+    }
 
     /// <summary>The canvas is drawn with the shop camera (over the showcase) when on, as an overlay when off.</summary>
     public void ToggleShopCam(bool on)

@@ -62,7 +62,7 @@ public static partial class HudTemplates
         panels[UiManager.MenuPanel] = UpgradePage(root, ui);
         NewGunOffer(root);
         panels[UiManager.GiftPanel] = GiftPage(root);
-        panels[UiManager.ShopPanel] = ComingSoon(root, "Shop", "SHOP");
+        panels[UiManager.ShopPanel] = ShopPage(root);
         CoinBar(root, ui);
         ui.BossTXT = BossBanner(root);
         panels[UiManager.BlockerPanel] = Blocker(root);
