@@ -13,7 +13,7 @@ internal static class HudSandbox
 {
     /// <summary>Sandbox names, each after the screen it shows.</summary>
     public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun",
-        "hud-shop", "hud-shop-ropes", "hud-shop-lottery", "hud-upgrade", "hud-random"];
+        "hud-upgrade", "hud-shop", "hud-shop-ropes", "hud-shop-lottery", "hud-random"];
 
     public static void Build(GameLoop loop, string name)
     {
@@ -36,15 +36,15 @@ internal static class HudSandbox
             ShowRandomItem(ui);
             return;
         }
+        if (name == "hud-upgrade")
+        {
+            ui.UiPanel[UiManager.MenuPanel].Node.SetActive(true);
+            return;
+        }
         if (name.StartsWith("hud-shop", StringComparison.Ordinal))
         {
             ui.OnShopClick();
             ui.Invoke(() => ShowShop(ui, name), 0.8f);
-            return;
-        }
-        if (name == "hud-upgrade")
-        {
-            ui.UiPanel[UiManager.MenuPanel].Node.SetActive(true);
             return;
         }
         ui.OnPlayBtn();

@@ -218,4 +218,16 @@ public static partial class HudTemplates
 
     /// <summary>An element filling its parent.</summary>
     internal static Node Stretched(Node parent, string name) => UiLayout.Stretched(parent, name);
+
+    /// <summary>The shop's and the upgrade page's pop-up saying the coins are short; OK closes it, and the page's
+    /// free-coins button stays one tap away behind it.</summary>
+    private static Node NotEnoughCoins(Node panel, string okName)
+    {
+        Node popUp = Panel(panel, "Not Enough Coins", Dim);
+        Node card = CardNode(popUp, "Card", new(820f, 560f));
+        Label(Element(card, "Words", Middle, new(0f, 90f), new(760f, 260f)), "NOT ENOUGH\nCOINS", 96f, Gold, 10f);
+        TextButton(card, okName, "OK", Orange, Bottom, new(0f, 120f), new(360f, 150f), 80f, () => popUp.SetActive(false));
+        popUp.SetActive(false);
+        return popUp;
+    }
 }

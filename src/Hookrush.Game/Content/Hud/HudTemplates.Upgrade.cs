@@ -46,7 +46,7 @@ public static partial class HudTemplates
         Node free = TextButton(panel, UpgradeFreeCoins, "FREE COINS", Blue, Middle, new(0f, -680f), new(520f, 150f), 66f, null);
         CoinTag(free, "+" + UiManager.FreeCoins.ToString(System.Globalization.CultureInfo.InvariantCulture));
         TextButton(panel, UpgradeClose, "CLOSE", Grey, Middle, new(0f, -850f), new(400f, 120f), 60f, () => panel.SetActive(false));
-        Node shortPopUp = UpgradeNotEnoughCoins(panel);
+        Node shortPopUp = NotEnoughCoins(panel, UpgradeShortOk);
 
         UpgradeManager page = panel.AddComponent<UpgradeManager>(m =>
         {
@@ -69,15 +69,4 @@ public static partial class HudTemplates
     private static void Band(Node panel, string name, float y) =>
         Element(panel, name, Middle, new(0f, y), new(8000f, BandHeight))
             .AddComponent<Image>(i => { i.Color = new Color(0.08f, 0.1f, 0.2f, 0.97f); i.RaycastTarget = false; });
-
-    /// <summary>Says the coins are short; OK closes it, the free-coins button stays one tap away behind it.</summary>
-    private static Node UpgradeNotEnoughCoins(Node panel)
-    {
-        Node popUp = Panel(panel, "Not Enough Coins", Dim);
-        Node card = CardNode(popUp, "Card", new(820f, 560f));
-        Label(Element(card, "Words", Middle, new(0f, 90f), new(760f, 260f)), "NOT ENOUGH\nCOINS", 96f, Gold, 10f);
-        TextButton(card, UpgradeShortOk, "OK", Orange, Bottom, new(0f, 120f), new(360f, 150f), 80f, () => popUp.SetActive(false));
-        popUp.SetActive(false);
-        return popUp;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hookrush.Game.Core;
 using Hookrush.Game.Feedback;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Mathematics;
@@ -14,9 +15,6 @@ namespace Hookrush.Game.Content;
 // lock), 1 the unlock button, 2 the not-enough-coins card.
 public static partial class HudTemplates
 {
-    /// <summary>Coins one random unlock costs in each grid: placeholders until the economy is tuned.</summary>
-    public const int ShopGunPrice = 250, ShopRopePrice = 150;
-
     private const int GridColumns = 3;
 
     /// <summary>Degrees the showcase rope turns each physics step.</summary>
@@ -46,15 +44,15 @@ public static partial class HudTemplates
         Node guns = TextButton(tabs, "Guns Tab", "GUNS", Orange, Middle, new(-250f, 0f), new(460f, 130f), 70f, null);
         Node ropes = TextButton(tabs, "Ropes Tab", "ROPES", Grey, Middle, new(250f, 0f), new(460f, 130f), 70f, null);
         shop._shopTabButtons = [guns.GetComponent<Button>()!, ropes.GetComponent<Button>()!];
-        Node gunPage = ShopGrid(panel, "Guns", true, GunModels.All.Count, _ => HudSprites.NewGun(), null, out ScrollRect gunGrid);
-        Node ropePage = ShopGrid(panel, "Ropes", false, Palette.RopeColors().Length, null, Palette.RopeColors(), out ScrollRect ropeGrid);
+        Node gunPage = ShopGrid(panel, "Guns", true, GunModels.All.Count, GunPictures.Of, out ScrollRect gunGrid);
+        Node ropePage = ShopGrid(panel, "Ropes", false, RopePictures.Count, RopePictures.Of, out ScrollRect ropeGrid);
         ropePage.SetActive(false);
         shop._panels = [gunPage, ropePage];
         shop.scrollRect = [gunGrid, ropeGrid];
         return panel.Transform;
     }
 
-    private static Node ShopGrid(Node panel, string name, bool guns, int count, Func<int, Sprite>? picture, Color[]? colors, out ScrollRect grid)
+    private static Node ShopGrid(Node panel, string name, bool guns, int count, Func<int, Sprite> picture, out ScrollRect grid)
     {
         Node page = Element(panel, name, Bottom, new(0f, 380f), new(1040f, 740f));
         Node view = Element(page, "Grid", Top, new(0f, -GridHeight / 2f - 10f), new(GridWidth, GridHeight));
@@ -78,8 +76,7 @@ public static partial class HudTemplates
             item.AddComponent<Button>(b => b.TargetGraphic = face);
             item.AddComponent<ButtonClick>();
             Node art = Element(item, "Picture", Middle, Vector2.Zero, new(Cell - 80f, Cell - 80f));
-            if (picture != null) art.AddComponent<Image>(i => { i.Sprite = picture(k); i.RaycastTarget = false; });
-            else art.AddComponent<Image>(i => { i.Color = colors![k]; i.CornerRadius = (Cell - 80f) / 2f; i.OutlineWidth = 8f; i.OutlineColor = Ink; i.RaycastTarget = false; });
+            art.AddComponent<Image>(i => { i.Sprite = picture(k); i.RaycastTarget = false; });
             Node locked = Element(art, "Lock", Middle, Vector2.Zero, new(Cell - 50f, Cell - 50f));
             locked.AddComponent<Image>(i => { i.Color = Ink.WithAlpha(0.85f); i.CornerRadius = 34f; i.RaycastTarget = false; });
             Label(Stretched(locked, "Mark"), "?", 110f, Gold, 8f).RaycastTarget = false;
@@ -106,23 +103,13 @@ public static partial class HudTemplates
         ShopPanelManager manager = page.AddComponent<ShopPanelManager>(m =>
         {
             m.GunPanel = guns;
-            m.CoinNeed = guns ? ShopGunPrice : ShopRopePrice;
+            m.CoinNeed = guns ? Prices.GunUnlock : Prices.RopeUnlock;
             m.ContentGM = content.Transform;
         });
         Node unlock = TextButton(page, "Unlock", "UNLOCK", Green, Bottom, new(150f, 110f), new(520f, 170f), 86f, manager.OnUnlockBtnClick);
-        CoinTag(unlock, (guns ? ShopGunPrice : ShopRopePrice).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        manager.NotEoughCoinGM = NotEnoughCoins(page);
+        CoinTag(unlock, (guns ? Prices.GunUnlock : Prices.RopeUnlock).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        manager.NotEoughCoinGM = NotEnoughCoins(page, "OK");
         return page;
-    }
-
-    private static Node NotEnoughCoins(Node page)
-    {
-        Node card = Element(page, "Not Enough Coins", Middle, new(0f, 40f), new(860f, 560f));
-        Rounded(card, Ink.WithAlpha(0.92f), 60f).OutlineColor = Red;
-        Label(Element(card, "Title", Top, new(0f, -150f), new(800f, 200f)), "NOT ENOUGH\nCOINS", 96f, Red, 10f);
-        TextButton(card, "OK", "OK", Orange, Bottom, new(0f, 120f), new(400f, 150f), 80f, () => card.SetActive(false));
-        card.SetActive(false);
-        return card;
     }
 
     /// <summary>Sets the showcase's rope turning: its holder circles the orbit centre the showcase puts on
