@@ -18,7 +18,6 @@ public class ShopManager : Behaviour
 {
     private const int TabSound = 26;
     private const float ScrollTime = 0.5f, SpinPerAxis = 800f;
-    private const int RopeBobId = 92;
 
     public static ShopManager? _instance;
 
@@ -134,9 +133,9 @@ public class ShopManager : Behaviour
         gun.Transform.Rotation *= Rotations.AngleAxis(turn, System.Numerics.Vector3.UnitY);
     }
 
-    public void OnRopeDrag() => Tweens.Pause(RopeBobId);
+    public void OnRopeDrag() => Tweens.Pause(RopeShop3DAnimateController.CentreBobId);
 
-    public void OnRopeDrop() => Tweens.Play(RopeBobId);
+    public void OnRopeDrop() => Tweens.Play(RopeShop3DAnimateController.CentreBobId);
 
     public void OnFreeCoinBtnClick()
     {

@@ -210,7 +210,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_ropes_tab_shows_the_rope_spinning_in_place_in_the_chosen_colour()
+    public void The_ropes_tab_shows_the_rope_spinning_in_place_and_bobbing_in_the_chosen_colour()
     {
         using var shop = new Shop(ownedRopes: [3]);
         shop.Hud.Tap(shop.Manager._shopTabButtons[1].Node);
@@ -226,6 +226,15 @@ public class ShopTests
         Assert.True(System.Numerics.Quaternion.Dot(turnedBefore, rope.Transform.Rotation) < 0.99f);
         Assert.True(System.Numerics.Vector3.Distance(Showcase.Origin + Showcase.RopeAt, holder.Position) < 0.01f);
         Assert.Equal(shop.Hud.Level.GameManager.AllColor[3], rope.GetComponentInChildren<Hookrush.Platform.Rendering.MeshRenderer>()!.SharedMaterial!.Color);
+        // The model bobs up and down by 0.2, a second each way.
+        float low = float.MaxValue, high = float.MinValue;
+        for (int k = 0; k < 30; k++)
+        {
+            shop.Hud.RunFor(0.1f);
+            low = MathF.Min(low, rope.Transform.Position.Y);
+            high = MathF.Max(high, rope.Transform.Position.Y);
+        }
+        Assert.InRange(high - low, 0.15f, 0.25f);
 
         shop.Hud.Tap(shop.Manager._shopTabButtons[0].Node);
         Assert.False(rope.ActiveInHierarchy);

@@ -112,8 +112,8 @@ public static partial class HudTemplates
         return page;
     }
 
-    /// <summary>Sets the showcase's rope turning: its holder circles the orbit centre the showcase puts on
-    /// the same spot, so it spins in place, the rope model with it.</summary>
+    /// <summary>Sets the showcase's rope turning and bobbing: its holder circles the orbit centre the showcase puts
+    /// on the same spot, so it spins in place, the rope model with it, and the model bobs as the centre piece.</summary>
     private static void RopeMotion(GameLoop loop)
     {
         if (loop.Find(Showcase.Name) is not { ChildCount: > 1 } showcase || showcase.GetChild(0) is not { ChildCount: > 1 } items) return;
@@ -121,5 +121,6 @@ public static partial class HudTemplates
         Transform centre = showcase.GetChild(1).Transform;
         holder.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         holder.AddComponent<RopeShop3DController>(c => { c.centerOfOrbit = centre; c.orbitSpeed = RopeTurn; });
+        if (holder.ChildCount > 0) holder.GetChild(0).AddComponent<RopeShop3DAnimateController>(c => c.Center = true);
     }
 }
