@@ -56,9 +56,11 @@ public sealed class EnemyAim
         return TapPoint(camera, _gun!);
     }
 
-    /// <summary>A level is being played: started, not paused, neither lost nor won yet.</summary>
+    /// <summary>A level is being played: started, not paused, neither lost nor won yet, and input not blocked (a cut
+    /// scene is waited through).</summary>
     public static bool InPlay() =>
-        GameManager.instance is { loseGame: false, pause: false, playerMovement: { Finish: false } } && UiManager.instance is not { FinishGame: true };
+        GameManager.instance is { loseGame: false, pause: false, playerMovement: { Finish: false } } &&
+        UiManager.instance is not { FinishGame: true } && UiManager.instance?.BlockPanelStatus() != true;
 
     /// <summary>Play is on, the walker stands and the gun has cooled down.</summary>
     private bool ReadyToShoot()

@@ -1,4 +1,5 @@
 using Hookrush.Game.Core;
+using Hookrush.Game.Enemies;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Scenes;
@@ -38,13 +39,14 @@ public static class LevelRun
         }
         deaths.Look();
         bool won = Won(hud);
+        bool bossShown = BossCutScene.Instance is { Played: true };
         int kills = GameManager.instance?.EnemyDown ?? 0;
         int shots = bot.Shots - shotsBefore;
         float seconds = frames * HeadlessRunner.FrameTime;
         // Through the end screens and the fade, until the next level is loaded: a run stopped there stores it.
         if (won)
             for (int extra = 0; !hud.Node.IsDestroyed && extra < Frames(EndScreensTimeOut); extra++) loop.Tick(HeadlessRunner.FrameTime);
-        return new LevelOutcome(number, won, seconds, shots, kills, deaths.Causes, bot.Clicks - clicksBefore, FloorNow());
+        return new LevelOutcome(number, won, seconds, shots, kills, deaths.Causes, bot.Clicks - clicksBefore, FloorNow(), bossShown);
     }
 
     /// <summary>The floor being fought, or walked to: the walker stands at waypoint i - 1 and walks to waypoint i.</summary>

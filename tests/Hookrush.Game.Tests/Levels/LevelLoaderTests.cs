@@ -31,6 +31,10 @@ public class LevelLoaderTests
     [InlineData("\"type\": 2", "\"type\": -1", "enemies[0]", "type", "unknown type -1")]
     [InlineData("\"strongBarrel\"", "\"barel\"", "props[0]", "type", "unknown type \"barel\"; the types are barrel, strongBarrel, box")]
     [InlineData("\"knife\"", "\"sword\"", "enemies[0]", "weapon", "unknown weapon \"sword\"; the weapons are none, random, bat")]
+    // The boss: a foe, and one a level.
+    [InlineData("\"hostage\": true", "\"hostage\": true, \"boss\": true", "enemies[1]", "boss", "a hostage cannot be the boss")]
+    [InlineData("\"hostage\": true", "\"boss\": true }, { \"type\": 1, \"floor\": 1, \"position\": [2, 0, 16], \"boss\": true", "enemies[2]", "boss", "a level has one boss at most; this is a second")]
+    [InlineData("\"hostage\": true", "\"boss\": 1", "enemies[1]", "boss", "must be true or false, not 1")]
     // Floors the walker never fights on.
     [InlineData("\"floor\": 1", "\"floor\": 9", "enemies[1]", "floor", "floor 9 is outside the waypoints 0 to 3")]
     [InlineData("\"floor\": 1", "\"floor\": -1", "enemies[1]", "floor", "floor -1 is outside the waypoints 0 to 3")]

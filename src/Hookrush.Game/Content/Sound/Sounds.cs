@@ -96,4 +96,12 @@ public static class Sounds
             .Normalized(0.8f)
             .ToClip("Whoosh " + (variant + 1));
     }
+
+    /// <summary>The boss's roar on its banner: a low growling saw falling under a rasp of noise.</summary>
+    public static AudioClip BossRoar() => Synth.Mix(
+            Synth.Sweep(140f, 70f, 1.4f, Waveform.Saw, new Envelope(0.08f, 0.3f, 0.7f, 0.5f)).LowPass(700f),
+            Synth.Sweep(143f, 72f, 1.4f, Waveform.Saw, new Envelope(0.08f, 0.3f, 0.7f, 0.5f)).LowPass(700f).Gain(0.7f),
+            Synth.Noise(1.3f, seed: 97, new Envelope(0.1f, 0.3f, 0.5f, 0.5f)).LowPass(1500f).Gain(0.8f))
+        .Normalized(0.9f)
+        .ToClip("Boss roar");
 }

@@ -61,7 +61,7 @@ public static class LevelBuilder
             walker._ignoreDistance = LookReach;
             walker.groundLayer = Layers.GetMask("Ground");
         }
-        parts.GameManager.Node.AddComponent<BossCutScene>();
+        AddBossRoom(loop, parts, geometry, level.Enemies);
         return new LevelScene(geometry, parts);
     }
 
@@ -109,10 +109,29 @@ public static class LevelBuilder
             enemy._enemyData = enemyTypes[placement.Type];
             enemy._PositionIndex = placement.Floor;
             enemy.isHostage = placement.Hostage;
+            if (placement.Boss) BossLooks.Dress(node, enemy, enemyTypes[placement.Type]);
             if (!placement.Hostage) continue;
             node.Tag = HostageTag;
             HostageLooks.Dress(node, enemy, placement.Floor);
         }
+    }
+
+    /// <summary>The cut scene every level has; with a boss it holds the boss first, then the other foes of its
+    /// floor, and shows the boss's showcase through the gameplay rig.</summary>
+    private static void AddBossRoom(GameLoop loop, LevelParts parts, LevelGeometry geometry, IReadOnlyList<EnemyPlacement> enemies)
+    {
+        BossCutScene cutScene = parts.GameManager.Node.AddComponent<BossCutScene>(c => c.virtualCamera = parts.Rig);
+        int boss = -1;
+        for (int k = 0; k < enemies.Count; k++)
+            if (enemies[k].Boss) boss = k;
+        if (boss < 0) return;
+        Node bossNode = geometry.Enemies.GetChild(boss);
+        cutScene.animationBossGM = BossLooks.Showcase(loop, bossNode, geometry.Enemies.Parent!);
+        var room = new List<APRController> { bossNode.GetComponent<APRController>()! };
+        for (int k = 0; k < enemies.Count; k++)
+            if (k != boss && enemies[k].Floor == enemies[boss].Floor && !enemies[k].Hostage)
+                room.Add(geometry.Enemies.GetChild(k).GetComponent<APRController>()!);
+        cutScene.EnemyOnBossRoom = room.ToArray();
     }
 
     /// <summary>Floors hang below their top (onTop false); walls stand on their base.</summary>

@@ -18,7 +18,7 @@ internal static class LevelReader
     private static readonly string[] LevelFields = ["waypoints", "floors", "walls", "enemies", "props"];
     private static readonly string[] WaypointFields = ["position"];
     private static readonly string[] BlockFields = ["position", "size", "yaw"];
-    private static readonly string[] EnemyFields = ["type", "floor", "position", "yaw", "weapon", "hostage"];
+    private static readonly string[] EnemyFields = ["type", "floor", "position", "yaw", "weapon", "hostage", "boss"];
     private static readonly string[] PropFields = ["type", "position", "yaw", "speed", "mount"];
 
     /// <summary>The level the text describes, or null with its faults added to faults.</summary>
@@ -79,7 +79,7 @@ internal static class LevelReader
             entry.Fault("type", $"unknown type {type}; the enemy types are 0 to {EnemyPlacement.Types - 1}");
         int? floor = entry.Whole("floor");
         return new EnemyPlacement(type ?? 0, floor ?? 0, entry.Position("position"), entry.Yaw("yaw"),
-            entry.Word<EnemyWeapon>("weapon", EnemyWeapon.None), entry.Flag("hostage", false));
+            entry.Word<EnemyWeapon>("weapon", EnemyWeapon.None), entry.Flag("hostage", false), entry.Flag("boss", false));
     }
 
     private static PropPlacement ReadProp(LevelEntry entry)

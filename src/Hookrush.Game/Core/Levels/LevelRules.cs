@@ -19,6 +19,7 @@ internal static class LevelRules
             levelEntry.Fault("waypoints", $"fewer than two waypoints ({waypoints}); the walker needs a waypoint to win at and one beyond it to look at");
         bool path = waypointsClean && waypoints >= 2;
         var crowds = new int[waypoints];
+        int bosses = 0;
         for (int k = 0; k < enemies.Count; k++)
         {
             if (!enemies[k].Clean) continue;
@@ -27,12 +28,20 @@ internal static class LevelRules
             if (floorsClean) CheckFooting(enemies[k], enemy.Position, level.Floors);
             if (path && enemies[k].Clean && ++crowds[enemy.Floor] == LevelLimits.EnemiesPerFloor + 1)
                 Overcrowded(enemies[k], enemy.Floor, level.Enemies.Count(e => e.Floor == enemy.Floor));
+            if (enemy.Boss) CheckBoss(enemies[k], enemy, ++bosses);
         }
     }
 
     /// <summary>Named once a floor, at the first enemy beyond the limit.</summary>
     private static void Overcrowded(LevelEntry entry, int floor, int crowd) =>
         entry.Fault("floor", $"floor {floor} holds {crowd} enemies, more than the {LevelLimits.EnemiesPerFloor} that may set off at the player together");
+
+    /// <summary>One boss a level, and a foe: the cut scene shows one boss and holds the rest of its floor.</summary>
+    private static void CheckBoss(LevelEntry entry, EnemyPlacement enemy, int bosses)
+    {
+        if (enemy.Hostage) entry.Fault("boss", "a hostage cannot be the boss; drop \"boss\" or \"hostage\"");
+        else if (bosses > 1) entry.Fault("boss", "a level has one boss at most; this is a second");
+    }
 
     private static void CheckFloor(LevelEntry entry, int floor, int waypoints)
     {
