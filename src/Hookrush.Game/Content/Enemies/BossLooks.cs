@@ -37,11 +37,12 @@ public static class BossLooks
         });
     }
 
-    /// <summary>The showcase the cut scene's camera follows, standing where the boss stands, with the roar on it.</summary>
-    public static Transform Showcase(GameLoop loop, Node boss, Node parent)
+    /// <summary>The showcase the cut scene's camera follows, standing where the boss stands and facing back the way
+    /// the boss looks (the templates face -Z), so the camera's offset puts it before the boss's face; the roar is on it.</summary>
+    public static Transform Showcase(Node boss, Node parent)
     {
         Node showcase = parent.CreateChild("Boss showcase");
-        showcase.Transform.Position = boss.GetChild(1).Transform.Position;
+        showcase.Transform.SetPositionAndRotation(boss.GetChild(1).Transform.Position, boss.Transform.Rotation * Rotations.Euler(0f, 180f, 0f));
         showcase.AddComponent<AudioSource>(s =>
         {
             s.Clip = Sounds.BossRoar();

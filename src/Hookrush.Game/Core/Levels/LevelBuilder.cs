@@ -61,7 +61,7 @@ public static class LevelBuilder
             walker._ignoreDistance = LookReach;
             walker.groundLayer = Layers.GetMask("Ground");
         }
-        AddBossRoom(loop, parts, geometry, level.Enemies);
+        AddBossRoom(parts, geometry, level.Enemies);
         return new LevelScene(geometry, parts);
     }
 
@@ -118,7 +118,7 @@ public static class LevelBuilder
 
     /// <summary>The cut scene every level has; with a boss it holds the boss first, then the other foes of its
     /// floor, and shows the boss's showcase through the gameplay rig.</summary>
-    private static void AddBossRoom(GameLoop loop, LevelParts parts, LevelGeometry geometry, IReadOnlyList<EnemyPlacement> enemies)
+    private static void AddBossRoom(LevelParts parts, LevelGeometry geometry, IReadOnlyList<EnemyPlacement> enemies)
     {
         BossCutScene cutScene = parts.GameManager.Node.AddComponent<BossCutScene>(c => c.virtualCamera = parts.Rig);
         int boss = -1;
@@ -126,7 +126,7 @@ public static class LevelBuilder
             if (enemies[k].Boss) boss = k;
         if (boss < 0) return;
         Node bossNode = geometry.Enemies.GetChild(boss);
-        cutScene.animationBossGM = BossLooks.Showcase(loop, bossNode, geometry.Enemies.Parent!);
+        cutScene.animationBossGM = BossLooks.Showcase(bossNode, geometry.Enemies.Parent!);
         var room = new List<APRController> { bossNode.GetComponent<APRController>()! };
         for (int k = 0; k < enemies.Count; k++)
             if (k != boss && enemies[k].Floor == enemies[boss].Floor && !enemies[k].Hostage)
