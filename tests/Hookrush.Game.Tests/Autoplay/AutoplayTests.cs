@@ -14,7 +14,17 @@ public class AutoplayTests
     [InlineData(4)]
     public void The_bot_wins_a_shipped_level(int number) => AssertWon(number);
 
-    private static void AssertWon(int number)
+    /// <summary>LEVEL 5 ends on the boss room: the bot waits through the cut scene, beats the boss, and says it saw it.</summary>
+    [Fact]
+    public void The_bot_beats_the_boss_of_LEVEL_5_after_its_cut_scene()
+    {
+        LevelOutcome outcome = AssertWon(5);
+
+        Assert.True(outcome.BossShown, outcome.Line);
+        Assert.EndsWith(", cut scenes: boss", outcome.Line);
+    }
+
+    private static LevelOutcome AssertWon(int number)
     {
         using var game = new BotGame(Seed);
         Assert.Contains(number, game.Levels);
@@ -23,5 +33,6 @@ public class AutoplayTests
 
         Assert.True(outcome.Won, outcome.Line);
         Assert.True(outcome.Kills > 0 && outcome.Shots >= outcome.Kills, outcome.Line);
+        return outcome;
     }
 }
