@@ -54,6 +54,23 @@ public class BossTests
         Assert.Equal(offset, rig.Body.FollowOffset);
     }
 
+    /// <summary>The boss reads as one at a glance: a size above its type, crowned, three times as tough, and it
+    /// stands on its own like its type.</summary>
+    [Fact]
+    public void The_boss_stands_taller_than_its_type_crowned_and_tougher()
+    {
+        using var level = new ObjectLevel("", Room + """, { "type": 3, "floor": 1, "position": [-3, 0, 32], "yaw": 180 }""");
+        level.Runner.RunFor(1.5f);
+        Enemy boss = level.Scene.Geometry.Enemies.GetChild(0).GetComponent<Enemy>()!;
+        Enemy plain = level.Scene.Geometry.Enemies.GetChild(3).GetComponent<Enemy>()!;
+
+        float Head(Enemy e) => e.Transform.GetChild(2).Position.Y;
+        Assert.True(Head(boss) > Head(plain) * 1.15f, $"boss head at {Head(boss):0.00}, its type's at {Head(plain):0.00}");
+        Assert.True(boss.GetComponent<APRController>()!.balanced, "the boss stands");
+        Assert.NotNull(boss.Transform.GetChild(2).Node.FindChild("Crown"));
+        Assert.Equal(3 * plain._enemyData!.BodyHP, boss._enemyData!.BodyHP);
+    }
+
     [Fact]
     public void A_second_arrival_at_the_boss_floor_does_not_replay_the_cut_scene()
     {

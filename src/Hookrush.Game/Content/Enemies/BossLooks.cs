@@ -9,7 +9,7 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Game.Content;
 
 /// <summary>
-/// What makes an enemy read as the boss at a glance: deep crimson clothes, a gold crown, and three times the hit
+/// What makes an enemy read as the boss at a glance, on top of its larger template: deep crimson clothes, a gold crown, and three times the hit
 /// points of its type; its BossActions leap at the player once, and a showcase node beside it is what the cut
 /// scene's camera looks at and where its roar comes from.
 /// </summary>

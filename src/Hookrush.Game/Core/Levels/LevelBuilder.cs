@@ -101,9 +101,7 @@ public static class LevelBuilder
         var templates = new Dictionary<(int, EnemyWeapon), Template>();
         foreach (EnemyPlacement placement in enemies)
         {
-            (int, EnemyWeapon) key = (placement.Type, placement.Weapon);
-            if (!templates.TryGetValue(key, out Template? template))
-                templates[key] = template = EnemyTemplates.Create(placement.Type, placement.Weapon);
+            Template template = placement.Boss ? EnemyTemplates.CreateBoss(placement.Type, placement.Weapon) : Shared(templates, placement);
             Node node = template.Instantiate(loop, placement.Position, Rotations.Euler(0f, placement.Yaw - 180f, 0f), parent);
             Enemy enemy = node.GetComponent<Enemy>()!;
             enemy._enemyData = enemyTypes[placement.Type];
@@ -132,6 +130,14 @@ public static class LevelBuilder
             if (k != boss && enemies[k].Floor == enemies[boss].Floor && !enemies[k].Hostage)
                 room.Add(geometry.Enemies.GetChild(k).GetComponent<APRController>()!);
         cutScene.EnemyOnBossRoom = room.ToArray();
+    }
+
+    private static Template Shared(Dictionary<(int, EnemyWeapon), Template> templates, EnemyPlacement placement)
+    {
+        (int, EnemyWeapon) key = (placement.Type, placement.Weapon);
+        if (!templates.TryGetValue(key, out Template? template))
+            templates[key] = template = EnemyTemplates.Create(placement.Type, placement.Weapon);
+        return template;
     }
 
     /// <summary>Floors hang below their top (onTop false); walls stand on their base.</summary>
