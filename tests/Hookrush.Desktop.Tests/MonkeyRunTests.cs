@@ -51,7 +51,8 @@ public sealed class MonkeyRunTests : IDisposable
     [WindowFact]
     public void In_a_window_the_monkey_plays_through_the_window_s_input()
     {
-        GameProcess.Result run = GameProcess.Run(["--monkey", "25", "--seed", "2", "--mute", "--windowed", "360x640", "--data-dir", _data], withWindow: true);
+        // LEVEL 2: the intro that opens LEVEL 1 takes no input and would outlast the monkey's 25 events.
+        GameProcess.Result run = GameProcess.Run(["--monkey", "25", "--seed", "2", "--mute", "--windowed", "360x640", "--level", "2", "--data-dir", _data], withWindow: true);
 
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
         string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

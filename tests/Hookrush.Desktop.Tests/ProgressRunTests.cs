@@ -67,6 +67,7 @@ public sealed class ProgressRunTests : IDisposable
         Assert.Contains("\"qzHookrushLastLevel\": 2", File.ReadAllText(StoreFile));
     }
 
+    // Long enough for LEVEL 1's intro to end and hand over to the HUD, which sets the coins up.
     private GameProcess.Result Run(params string[] args) =>
-        GameProcess.Run(["--headless", "--frames", "20", "--data-dir", _data, .. args]);
+        GameProcess.Run(["--headless", "--frames", "720", "--data-dir", _data, .. args]);
 }

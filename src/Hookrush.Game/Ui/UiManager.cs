@@ -1,5 +1,6 @@
 using System.Collections;
 using Hookrush.Game.Core;
+using Hookrush.Game.CutScenes;
 using Hookrush.Game.Feedback;
 using Hookrush.Game.Player;
 using Hookrush.Game.Weapon;
@@ -94,7 +95,24 @@ public partial class UiManager : Behaviour
         if (adjustObjPref != null) Instantiate(adjustObjPref);
     }
 
-    protected override void Start() => Init();
+    // A level that opens with its intro sets the HUD up when the intro ends, through EnableIt.
+    protected override void Start()
+    {
+        if (FirstCutSceneManager.Instance == null)
+        {
+            Init();
+            return;
+        }
+        // The intro plays on a clear screen; the set-up shows the start screen again.
+        ShowStartScreens(false);
+        StartRoutine(DelayCheckCutScene());
+    }
+
+    private IEnumerator DelayCheckCutScene()
+    {
+        yield return new WaitForSeconds(0.1f);
+        FirstCutSceneManager.Instance?.Init();
+    }
 
     protected override void OnDestroy()
     {
@@ -118,7 +136,7 @@ public partial class UiManager : Behaviour
 
     private void Init()
     {
-        ShowPanel(StartPanel, true);
+        ShowStartScreens(true);
         Pulse(_startPanelBtns, 0, 1.05f, 2f);
         Pulse(_startPanelBtns, 5, 1.05f, 2f);
         MainCamera = RenderWorld.Of(Loop).MainCamera;

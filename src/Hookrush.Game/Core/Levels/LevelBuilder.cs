@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Game.Content;
+using Hookrush.Game.Content.Scenes;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.LevelObjects;
 using Hookrush.Game.Player;
@@ -62,6 +63,7 @@ public static class LevelBuilder
             walker.groundLayer = Layers.GetMask("Ground");
         }
         AddBossRoom(parts, geometry, level.Enemies);
+        if (level.Intro == LevelIntro.First) IntroScene.BuildFirst(loop, start, Rotations.LookRotation(ahead with { Y = 0f }));
         return new LevelScene(geometry, parts);
     }
 

@@ -27,6 +27,9 @@ public sealed class LevelData
 
     public required IReadOnlyList<PropPlacement> Props { get; init; }
 
+    /// <summary>The scripted scene before play, set ahead of the first waypoint.</summary>
+    public LevelIntro Intro { get; init; }
+
     /// <summary>Floors 0 to FightFloors - 1 hold fights; the walker wins on arriving at the next waypoint and
     /// only looks at the last one.</summary>
     public int FightFloors => Math.Max(Waypoints.Count - 2, 0);
