@@ -1,6 +1,7 @@
 using Hookrush.Game.Core;
-using Hookrush.Game.Enemies;
 using Hookrush.Game.Core.Levels;
+using Hookrush.Game.CutScenes;
+using Hookrush.Game.Enemies;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Scenes;
 
@@ -27,6 +28,8 @@ public static class LevelRun
         if (FadeManager.instance is { } fade) fade.LoadSave = false;
         UiManager hud = loop.FindObjectOfType<UiManager>()
             ?? throw new InvalidOperationException($"the scene \"{LevelFile.SceneName(number)}\" has no HUD");
+        // The intro's manager is there from the scene's start and removes itself once the scene has played.
+        bool intro = loop.FindObjectOfType<FirstCutSceneManager>() != null;
         int shotsBefore = bot.Shots, clicksBefore = bot.Clicks;
         var deaths = new DeathWatch(loop);
         int frames = 0;
@@ -40,13 +43,14 @@ public static class LevelRun
         deaths.Look();
         bool won = Won(hud);
         bool bossShown = BossCutScene.Instance is { Played: true };
+        bool introShown = intro && loop.FindObjectOfType<FirstCutSceneManager>() == null;
         int kills = GameManager.instance?.EnemyDown ?? 0;
         int shots = bot.Shots - shotsBefore;
         float seconds = frames * HeadlessRunner.FrameTime;
         // Through the end screens and the fade, until the next level is loaded: a run stopped there stores it.
         if (won)
             for (int extra = 0; !hud.Node.IsDestroyed && extra < Frames(EndScreensTimeOut); extra++) loop.Tick(HeadlessRunner.FrameTime);
-        return new LevelOutcome(number, won, seconds, shots, kills, deaths.Causes, bot.Clicks - clicksBefore, FloorNow(), bossShown);
+        return new LevelOutcome(number, won, seconds, shots, kills, deaths.Causes, bot.Clicks - clicksBefore, FloorNow(), bossShown, introShown);
     }
 
     /// <summary>The floor being fought, or walked to: the walker stands at waypoint i - 1 and walks to waypoint i.</summary>

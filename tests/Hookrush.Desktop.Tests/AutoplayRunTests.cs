@@ -18,7 +18,8 @@ public sealed class AutoplayRunTests : IDisposable
         string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
         Assert.Equal(4, lines.Length);
-        Assert.Matches(@"^LEVEL 1: won in \d+\.\d s, shots \d+, kills \d+ \(blast \d+, fall \d+, nail \d+, stuck \d+\), clicks \d+$", lines[0]);
+        // LEVEL 1 opens with its intro, which the bot sits through.
+        Assert.Matches(@"^LEVEL 1: won in \d+\.\d s, shots \d+, kills \d+ \(blast \d+, fall \d+, nail \d+, stuck \d+\), clicks \d+, cut scenes: intro$", lines[0]);
         Assert.All(lines, (line, k) => Assert.StartsWith($"LEVEL {k + 1}: won in ", line));
         // On a won level every kill was seen and has its one cause.
         Assert.All(lines, line =>
@@ -51,7 +52,7 @@ public sealed class AutoplayRunTests : IDisposable
         }
 
         string line = Assert.Single(Play(3));
-        Assert.Matches(@"^LEVEL 1: (won|lost on floor \d+) in \d+\.\d s, shots \d+, kills \d+ \(blast \d+, fall \d+, nail \d+, stuck \d+\), clicks \d+$", line);
+        Assert.Matches(@"^LEVEL 1: (won|lost on floor \d+) in \d+\.\d s, shots \d+, kills \d+ \(blast \d+, fall \d+, nail \d+, stuck \d+\), clicks \d+(, cut scenes: intro)?$", line);
         Assert.Equal([line], Play(3));
         Assert.NotEqual([line], Play(4));
     }
