@@ -18,7 +18,9 @@ internal static class HudSandbox
     public static void Build(GameLoop loop, string name)
     {
         LevelLibrary library = LevelLibrary.Load(LevelLibrary.DefaultFolder);
-        LevelData level = library.Files.Select(f => f.Level).OfType<LevelData>().FirstOrDefault()
+        // A level without an intro: the screens show over the level as they do in play, not over a cut scene.
+        LevelData[] levels = library.Files.Select(f => f.Level).OfType<LevelData>().ToArray();
+        LevelData level = levels.FirstOrDefault(l => l.Intro == LevelIntro.None) ?? levels.FirstOrDefault()
             ?? throw new InvalidOperationException($"the HUD sandbox needs a level file in {LevelLibrary.DefaultFolder}");
         EnemyData[] types = Enumerable.Range(0, EnemyPlacement.Types).Select(EnemyTemplates.Data).ToArray();
         LevelScene scene = LevelBuilder.Build(loop, level, types);

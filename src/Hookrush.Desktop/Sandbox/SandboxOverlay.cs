@@ -82,19 +82,7 @@ internal static class SandboxOverlay
             Node text = Stretched(line, "Label");
             text.AddComponent<Text>(t => { t.Value = Contents[i]; t.FontSize = 32f; t.OutlineWidth = 0f; t.Color = Ink; });
         }
-        Node track = view.CreateChild("Scrollbar");
-        track.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = new Vector2(1f, 0f);
-            r.AnchorMax = Vector2.One;
-            r.Pivot = new Vector2(1f, 0.5f);
-            r.AnchoredPosition = new Vector2(-8f, 0f);
-            r.SizeDelta = new Vector2(barWidth, -30f);
-        });
-        Rounded(track, new Color(0f, 0f, 0f, 0.12f), barWidth / 2f).OutlineWidth = 0f;
-        Node handle = Stretched(track, "Handle");
-        Rounded(handle, Orange, barWidth / 2f).OutlineWidth = 0f;
-        Scrollbar bar = track.AddComponent<Scrollbar>(b => b.HandleRect = RectTransform.Of(handle));
+        Scrollbar bar = UiLayout.VerticalScrollbar(view, barWidth, Orange);
         view.AddComponent<ScrollRect>(s =>
         {
             s.Content = RectTransform.Of(content);

@@ -81,19 +81,7 @@ public static partial class HudTemplates
             locked.AddComponent<Image>(i => { i.Color = Ink.WithAlpha(0.85f); i.CornerRadius = 34f; i.RaycastTarget = false; });
             Label(Stretched(locked, "Mark"), "?", 110f, Gold, 8f).RaycastTarget = false;
         }
-        Node track = view.CreateChild("Scrollbar");
-        track.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = new Vector2(1f, 0f);
-            r.AnchorMax = Vector2.One;
-            r.Pivot = new Vector2(1f, 0.5f);
-            r.AnchoredPosition = new Vector2(-8f, 0f);
-            r.SizeDelta = new Vector2(ScrollBarWidth, -30f);
-        });
-        Rounded(track, new Color(0f, 0f, 0f, 0.12f), ScrollBarWidth / 2f).OutlineWidth = 0f;
-        Node handle = Stretched(track, "Handle");
-        Rounded(handle, Orange, ScrollBarWidth / 2f).OutlineWidth = 0f;
-        Scrollbar bar = track.AddComponent<Scrollbar>(b => b.HandleRect = RectTransform.Of(handle));
+        Scrollbar bar = UiLayout.VerticalScrollbar(view, ScrollBarWidth, Orange);
         grid = view.AddComponent<ScrollRect>(s =>
         {
             s.Content = RectTransform.Of(content);
