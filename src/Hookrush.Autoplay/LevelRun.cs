@@ -13,8 +13,9 @@ public static class LevelRun
     /// <summary>Game seconds after which a level still being played counts as lost.</summary>
     public const float TimeOut = 180f;
 
-    /// <summary>Game seconds the bot has after a win to press through the end screens.</summary>
-    public const float EndScreensTimeOut = 30f;
+    /// <summary>Game seconds the bot has after a win to press through the end screens, the second intro's
+    /// freeing scene before them included.</summary>
+    public const float EndScreensTimeOut = 40f;
 
     /// <summary>Frames between two looks for the dead: far less than the seconds a body lies before it is removed.</summary>
     private const int DeathLookFrames = 15;
@@ -28,8 +29,10 @@ public static class LevelRun
         if (FadeManager.instance is { } fade) fade.LoadSave = false;
         UiManager hud = loop.FindObjectOfType<UiManager>()
             ?? throw new InvalidOperationException($"the scene \"{LevelFile.SceneName(number)}\" has no HUD");
-        // The intro's manager is there from the scene's start and removes itself once the scene has played.
+        // The first intro's manager is there from the scene's start and removes itself once the scene has
+        // played; the second's stays and says what it has played.
         bool intro = loop.FindObjectOfType<FirstCutSceneManager>() != null;
+        SecondSceneManager? second = SecondSceneManager.Instance;
         int shotsBefore = bot.Shots, clicksBefore = bot.Clicks;
         var deaths = new DeathWatch(loop);
         int frames = 0;
@@ -43,14 +46,16 @@ public static class LevelRun
         deaths.Look();
         bool won = Won(hud);
         bool bossShown = BossCutScene.Instance is { Played: true };
-        bool introShown = intro && loop.FindObjectOfType<FirstCutSceneManager>() == null;
+        bool introShown = (intro && loop.FindObjectOfType<FirstCutSceneManager>() == null) || second is { OpeningDone: true };
         int kills = GameManager.instance?.EnemyDown ?? 0;
         int shots = bot.Shots - shotsBefore;
         float seconds = frames * HeadlessRunner.FrameTime;
         // Through the end screens and the fade, until the next level is loaded: a run stopped there stores it.
         if (won)
             for (int extra = 0; !hud.Node.IsDestroyed && extra < Frames(EndScreensTimeOut); extra++) loop.Tick(HeadlessRunner.FrameTime);
-        return new LevelOutcome(number, won, seconds, shots, kills, deaths.Causes, bot.Clicks - clicksBefore, FloorNow(), bossShown, introShown);
+        bool freeingShown = won && second is { Freed: true };
+        return new LevelOutcome(number, won, seconds, shots, kills, deaths.Causes, bot.Clicks - clicksBefore, FloorNow(), bossShown, introShown,
+            freeingShown);
     }
 
     /// <summary>The floor being fought, or walked to: the walker stands at waypoint i - 1 and walks to waypoint i.</summary>

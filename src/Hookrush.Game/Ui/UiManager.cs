@@ -98,20 +98,21 @@ public partial class UiManager : Behaviour
     // A level that opens with its intro sets the HUD up when the intro ends, through EnableIt.
     protected override void Start()
     {
-        if (FirstCutSceneManager.Instance == null)
+        if (FirstCutSceneManager.Instance == null && SecondSceneManager.Instance == null)
         {
             Init();
             return;
         }
         // The intro plays on a clear screen; the set-up shows the start screen again.
         ShowStartScreens(false);
-        StartRoutine(DelayCheckCutScene());
+        StartRoutine(DelayCheckCutScene(FirstCutSceneManager.Instance != null));
     }
 
-    private IEnumerator DelayCheckCutScene()
+    private IEnumerator DelayCheckCutScene(bool first)
     {
         yield return new WaitForSeconds(0.1f);
-        FirstCutSceneManager.Instance?.Init();
+        if (first) FirstCutSceneManager.Instance?.Init();
+        else SecondSceneManager.Instance?.Init();
     }
 
     protected override void OnDestroy()
@@ -304,6 +305,12 @@ public partial class UiManager : Behaviour
         if (_ropeGun != null) _ropeGun.Enabled = false;
         FinishGame = true;
         ShowPanel(PlayPanel, false);
+        // The second intro's level frees the captive first; its scene opens the win screen at its end.
+        if (id == 1 && SecondSceneManager.Instance is { } freeing)
+        {
+            freeing.VictoryDance();
+            return;
+        }
         if (id == 1) ShowFinishPanel();
         ShowCameras(true);
         VibrationManager.instance?.DoVibrate(2);

@@ -91,6 +91,6 @@ public class FirstCutSceneManagerTests
         LevelLoadResult result = LevelLoader.Parse("LEVEL 9.json", LevelText.With("\"waypoints\"", "\"intro\": \"third\", \"waypoints\""));
 
         LevelFault fault = Assert.Single(result.Faults);
-        Assert.Equal("unknown intro \"third\"; the intros are none, first", fault.Problem);
+        Assert.Equal("unknown intro \"third\"; the intros are none, first, second", fault.Problem);
     }
 }

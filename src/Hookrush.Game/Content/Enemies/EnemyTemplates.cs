@@ -54,9 +54,9 @@ public static partial class EnemyTemplates
     /// <summary>One scream template for every enemy: each fall spawns a fresh copy.</summary>
     private static readonly Template FallingScream = PropTemplates.FallingScream();
 
-    private static void Build(Node top, Kind kind, Look look, EnemyWeapon weapon)
+    private static void Build(Node top, Kind kind, Look look, EnemyWeapon weapon, bool enemy = true)
     {
-        top.Tag = "Enemy";
+        if (enemy) top.Tag = "Enemy";
         var parts = Body(kind);
         var bodies = new RigidBody[parts.Length];
         for (int i = 0; i < parts.Length; i++) bodies[i] = AddPart(top, parts[i], kind);
@@ -76,6 +76,11 @@ public static partial class EnemyTemplates
                 c.checkVelocity = true;
                 c.parent = part;
             });
+        }
+        if (!enemy)
+        {
+            top.AddComponent<APRController>(apr => Tune(apr, top, bodies, kind));
+            return;
         }
         top.AddComponent<Enemy>(e =>
         {

@@ -12,37 +12,45 @@ namespace Hookrush.Game.Content.Scenes;
 /// <summary>
 /// The set of the first intro, laid out ahead of the character's start: the captive under where the cage
 /// falls, the boss behind her (hidden until his entrance), a crowd that runs at the character, and the node
-/// the camera watches. The figures are blocks on animators, not ragdolls: nobody plays them.
+/// the camera watches. The figures are blocks on animators, not ragdolls: nobody plays them. The set of the
+/// second intro stands past the end of the path: the captive caged, the boss laughing beside her; the
+/// player's side cheers at the start, then stands there as ragdolls for the rest of the level.
 /// </summary>
 public static class IntroScene
 {
     private const int CrowdSize = 5;
-    private const float SetDistance = 6f;
+    /// <summary>How far from the path's end the set stands when the level does not say.</summary>
+    public const float SetDistance = 6f;
 
     private static readonly Material Captive = new("Captive") { Color = new Color(0.95f, 0.55f, 0.7f) };
     private static readonly Material Boss = new("Boss") { Color = new Color(0.55f, 0.12f, 0.15f) };
     private static readonly Material Crowd = new("Crowd") { Color = new Color(0.3f, 0.42f, 0.7f) };
-    private static readonly Material Bars = new("Cage") { Color = new Color(0.25f, 0.25f, 0.28f) };
-    private static readonly Material Dust = new("Dust") { Color = new Color(0.85f, 0.8f, 0.7f) };
+    private static readonly Material Friends = new("Friends") { Color = new Color(0.3f, 0.8f, 0.4f) };
+    private static readonly Material Stage = new("Stage") { Color = new Color(0.75f, 0.68f, 0.55f) };
 
-    /// <summary>Builds the first intro's set facing the character at start and its manager.</summary>
-    public static FirstCutSceneManager BuildFirst(GameLoop loop, Vector3 start, Quaternion facing)
+    /// <summary>How far from the path the player's side stands, and how many of them.</summary>
+    private const float SideDistance = 2.6f;
+    private const int FriendCount = 4;
+
+    /// <summary>Builds the first intro's set and its manager, the captive at captiveAt (on the floor) and the set
+    /// facing back at a character that looks along facing.</summary>
+    public static FirstCutSceneManager BuildFirst(GameLoop loop, Vector3 captiveAt, Quaternion facing)
     {
         Node root = loop.CreateNode("First Cut Scene");
-        root.Transform.SetPositionAndRotation(start with { Y = start.Y - Core.Levels.LevelBuilder.EyeHeight }, facing);
+        root.Transform.SetPositionAndRotation(captiveAt - Vector3.Transform(new Vector3(0f, 0f, SetDistance), facing), facing);
         Vector3 Ahead(float side, float forward) =>
             root.Transform.Position + Vector3.Transform(new Vector3(side, 0f, forward), facing);
 
-        Node captive = Figure(root, "Prances", Ahead(0f, SetDistance), facing, Captive, 0.85f);
+        Node captive = IntroFigures.Figure(root, "Prances", Ahead(0f, SetDistance), facing, Captive, 0.85f);
         captive.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
-        Node cage = Cage(root, Ahead(0f, SetDistance));
-        Node boss = Figure(root, "boss", Ahead(-2f, SetDistance + 2f), facing, Boss, 1.35f);
+        Node cage = IntroFigures.Cage(root, Ahead(0f, SetDistance));
+        Node boss = IntroFigures.Figure(root, "boss", Ahead(-2f, SetDistance + 2f), facing, Boss, 1.35f);
         boss.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         boss.SetActive(false);
         Node crowd = root.CreateChild("Enemys");
         for (int k = 0; k < CrowdSize; k++)
         {
-            Node runner = Figure(crowd, "Runner " + k, Ahead((k - CrowdSize / 2) * 1.4f, SetDistance + 2.5f + k % 2), facing, Crowd, 1f);
+            Node runner = IntroFigures.Figure(crowd, "Runner " + k, Ahead((k - CrowdSize / 2) * 1.4f, SetDistance + 2.5f + k % 2), facing, Crowd, 1f);
             runner.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         }
         Node view = root.CreateChild("CutSceneView");
@@ -63,76 +71,96 @@ public static class IntroScene
         });
     }
 
-    /// <summary>A standing figure of a body and a head, facing back at the character, its animator holding
-    /// every state the intros fire; each state is a pose or a loop of the body.</summary>
-    private static Node Figure(Node parent, string name, Vector3 position, Quaternion facing, Material material, float size)
+    /// <summary>The second intro's set with its manager: the cage at cageAt (on the floor) facing back along
+    /// facing, the player's side beside the character's start (start on the floor, startFacing its heading).</summary>
+    public static SecondSceneManager BuildSecond(GameLoop loop, Vector3 cageAt, Quaternion facing, Vector3 start, Quaternion startFacing)
     {
-        Node figure = parent.CreateChild(name);
-        figure.Transform.SetPositionAndRotation(position, facing * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-        figure.Transform.LocalScale = new Vector3(size);
-        // Child 0: the dust at the feet, shown as a runner sets off.
-        MeshRenderer.AddShape(figure, "Dust", PrimitiveShape.Sphere, new Vector3(0f, 0.1f, 0.3f), new Vector3(0.6f, 0.2f, 0.6f), Dust).SetActive(false);
-        Node body = figure.CreateChild("Body");
-        MeshRenderer.AddShape(body, "Torso", PrimitiveShape.Box, new Vector3(0f, 0.9f, 0f), new Vector3(0.5f, 0.8f, 0.3f), material);
-        MeshRenderer.AddShape(body, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.55f, 0f), new Vector3(0.35f), material);
-        MeshRenderer.AddShape(body, "Legs", PrimitiveShape.Box, new Vector3(0f, 0.25f, 0f), new Vector3(0.4f, 0.5f, 0.25f), material);
-        figure.AddComponent<Animator>(a =>
+        Node root = loop.CreateNode("Second Cut Scene");
+        root.Transform.SetPositionAndRotation(cageAt, facing);
+        Vector3 Near(float side, float forward) => cageAt + Vector3.Transform(new Vector3(side, 0f, forward), facing);
+
+        // The set stands on its own stage: past the last waypoint there may be no floor.
+        MeshRenderer.AddShape(root, "Stage", PrimitiveShape.Box, new Vector3(0f, -0.1f, 0.5f), new Vector3(6f, 0.2f, 5f), Stage);
+        Node captive = IntroFigures.Figure(root, "Prances", cageAt, facing, Captive, 0.85f);
+        AudioSource captiveVoice = captive.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        Node cage = IntroFigures.Cage(root, cageAt);
+        cage.SetActive(true);
+        Node boss = IntroFigures.Figure(root, "boss", Near(-1.8f, 0.8f), facing, Boss, 1.35f);
+        Node view = root.CreateChild("CutSceneView");
+        view.Transform.SetPositionAndRotation(cageAt + new Vector3(0f, 1f, 0f), facing);
+        Node freeing = root.CreateChild("PranceCutScene");
+        freeing.Transform.SetPositionAndRotation(cageAt + new Vector3(0f, 1.2f, 0f), facing);
+        Node effect = Burst(root, "Freed", cageAt + new Vector3(0f, 1f, 0f), 60, looping: false);
+        effect.SetActive(false);
+        Node congrats = root.CreateChild("CongratsPrt");
+        foreach (float side in new[] { -2.5f, 2.5f })
+            Burst(congrats, "Confetti", Near(side, 1f), 25, looping: true).SetActive(false);
+
+        // The player's side, beside the path at the start, facing where the path goes.
+        Node characters = loop.CreateNode("Characters");
+        Node ragdolls = loop.CreateNode("RGDL_Characters");
+        Template friend = EnemyTemplates.CreateFriend();
+        var voices = new List<AudioSource> { loop.CreateNode("Cheer").AddComponent<AudioSource>(s => s.PlayOnAwake = false), captiveVoice };
+        var playable = new List<Node>();
+        Quaternion cheering = startFacing * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        for (int k = 0; k < FriendCount; k++)
         {
-            a.AddState("Idle", Bob("Idle", 0.03f, 1.2f));
-            a.AddState("Terrified", Shake());
-            a.AddState("Attack", Lean("Attack", 20f));
-            a.AddState("GOGO", Jump("GOGO"));
-            a.AddState("Run", Run());
-            a.AddState("Laugh", Lean("Laugh", -15f));
-            a.AddState("Victory", Jump("Victory"));
-            foreach (string state in new[] { "Terrified", "Attack", "GOGO", "Run", "Laugh", "Victory", "Idle" })
-                a.AddAnyStateTransition(state).OnTrigger(state);
+            float side = (k % 2 == 0 ? -1f : 1f) * SideDistance;
+            Vector3 at = start + Vector3.Transform(new Vector3(side, 0f, 1.2f + k / 2 * 1.4f), startFacing);
+            Node figure = IntroFigures.Figure(characters, "Cheering " + k, at, cheering, Friends, 1f);
+            voices.Add(figure.AddComponent<AudioSource>(s => s.PlayOnAwake = false));
+            // A ragdoll copy faces -Z unrotated: turned to look the way the character walks.
+            Node ragdoll = friend.Instantiate(loop, at, startFacing * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), ragdolls);
+            ragdoll.SetActive(false);
+            playable.Add(ragdoll);
+        }
+        voices[0].Transform.Position = start;
+
+        return root.AddComponent<SecondSceneManager>(m =>
+        {
+            m.pranceAnim = captive.GetComponent<Animator>();
+            m.bossAnim = boss.GetComponent<Animator>();
+            m.CutSceneView = view.Transform;
+            m.PranceCutScene = freeing.Transform;
+            m.fromCutScene = [new(-3f, 2.5f, -8f), new(2f, 1.5f, -5f)];
+            m.toCutScene = [new(3f, 3f, -7f), new(-2f, 2.5f, -4.5f)];
+            m.cutSceneSpeed1 = 3f;
+            m.cutSceneSpeed2 = 2.5f;
+            m.FirstViewDelay = 1.5f;
+            m.VictoryDelay = 3f;
+            // The first cheer is one of the run's happy jingles.
+            m.audios = [SoundTable.Shared.audios[19], SoundTable.Shared.audios[24]];
+            m.effect = effect;
+            m.CongratsPrt = congrats.Transform;
+            m.RGDL_Characters = playable.ToArray();
+            m.cage = cage;
+            m.Characters = characters;
+            m._audioSources = voices.ToArray();
         });
-        return figure;
     }
 
-    private static AnimationClip Bob(string name, float height, float length) =>
-        new AnimationClip(name, length, loop: true)
-            .AddPosition("Body", 0f, Vector3.Zero).AddPosition("Body", length / 2f, new Vector3(0f, height, 0f), Ease.InOutQuad)
-            .AddPosition("Body", length, Vector3.Zero, Ease.InOutQuad);
-
-    private static AnimationClip Shake() =>
-        new AnimationClip("Terrified", 0.2f, loop: true)
-            .AddRotation("Body", 0f, new Vector3(0f, 0f, -6f)).AddRotation("Body", 0.1f, new Vector3(0f, 0f, 6f))
-            .AddRotation("Body", 0.2f, new Vector3(0f, 0f, -6f));
-
-    private static AnimationClip Lean(string name, float degrees) =>
-        new AnimationClip(name, 0.6f, loop: true)
-            .AddRotation("Body", 0f, Vector3.Zero).AddRotation("Body", 0.3f, new Vector3(degrees, 0f, 0f), Ease.OutQuad)
-            .AddRotation("Body", 0.6f, Vector3.Zero, Ease.InQuad);
-
-    private static AnimationClip Jump(string name) =>
-        new AnimationClip(name, 0.5f, loop: true)
-            .AddPosition("Body", 0f, Vector3.Zero).AddPosition("Body", 0.25f, new Vector3(0f, 0.4f, 0f), Ease.OutQuad)
-            .AddPosition("Body", 0.5f, Vector3.Zero, Ease.InQuad);
-
-    // The figure's own node strides forward (its +Z, towards the character): root motion carries it.
-    private static AnimationClip Run() =>
-        new AnimationClip("Run", 0.4f, loop: true)
-            .AddPosition("Body", 0f, Vector3.Zero).AddPosition("Body", 0.2f, new Vector3(0f, 0.15f, 0f), Ease.OutQuad)
-            .AddPosition("Body", 0.4f, Vector3.Zero, Ease.InQuad)
-            .AddPosition("", 0f, Vector3.Zero).AddPosition("", 0.4f, new Vector3(0f, 0f, 1.6f));
-
-    /// <summary>The cage: a roof, a floor ring and bars, hidden until it drops; child 2 is the dust of its landing.</summary>
-    private static Node Cage(Node parent, Vector3 position)
+    /// <summary>Gold paper thrown up from a point: once when freed, on and on for the celebration.</summary>
+    private static Node Burst(Node parent, string name, Vector3 position, int count, bool looping)
     {
-        Node cage = parent.CreateChild("Cage");
-        cage.Transform.Position = position;
-        MeshRenderer.AddShape(cage, "Roof", PrimitiveShape.Box, new Vector3(0f, 2.6f, 0f), new Vector3(1.6f, 0.12f, 1.6f), Bars);
-        Node bars = cage.CreateChild("Bars");
-        for (int k = 0; k < 12; k++)
+        Node spray = parent.CreateChild(name);
+        spray.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));
+        spray.AddComponent<ParticleSystem>(p =>
         {
-            float angle = k * MathF.Tau / 12f;
-            MeshRenderer.AddShape(bars, "Bar " + k, PrimitiveShape.Box, new Vector3(MathF.Cos(angle) * 0.75f, 1.3f, MathF.Sin(angle) * 0.75f),
-                new Vector3(0.06f, 2.6f, 0.06f), Bars);
-        }
-        MeshRenderer.AddShape(cage, "Landing", PrimitiveShape.Sphere, new Vector3(0f, 0.05f, 0f), new Vector3(2.6f, 0.15f, 2.6f), Dust).SetActive(false);
-        cage.SetActive(false);
-        return cage;
+            p.Main.PlayOnAwake = true;
+            p.Main.Looping = looping;
+            p.Main.Duration = looping ? 1f : 0.1f;
+            p.Main.StartColor = Palette.PowerGold;
+            p.Main.StartSpeed = new ParticleSystemRange(3f, 6f);
+            p.Main.StartSize = new ParticleSystemRange(0.08f, 0.16f);
+            p.Main.StartLifetime = new ParticleSystemRange(0.8f, 1.4f);
+            p.Main.GravityModifier = 1f;
+            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Emission.RateOverTime = 0f;
+            p.Emission.AddBurst(0f, count);
+            p.Shape.ShapeType = ParticleSystemShapeType.Cone;
+            p.Shape.Angle = 35f;
+            p.Shape.Radius = 0.3f;
+        });
+        return spray;
     }
 }

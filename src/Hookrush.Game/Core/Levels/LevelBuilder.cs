@@ -63,8 +63,23 @@ public static class LevelBuilder
             walker.groundLayer = Layers.GetMask("Ground");
         }
         AddBossRoom(parts, geometry, level.Enemies);
-        if (level.Intro == LevelIntro.First) IntroScene.BuildFirst(loop, start, Rotations.LookRotation(ahead with { Y = 0f }));
+        AddIntro(loop, level, start, Rotations.LookRotation(ahead with { Y = 0f }));
         return new LevelScene(geometry, parts);
+    }
+
+    /// <summary>The scene the level opens with: the first intro ahead of the start, the second past the end of
+    /// the path, where the walker stops when the level is won; introAt moves the set.</summary>
+    private static void AddIntro(GameLoop loop, LevelData level, Vector3 start, Quaternion facing)
+    {
+        if (level.Intro == LevelIntro.None) return;
+        Vector3 at = level.IntroAt ?? level.DefaultIntroAt();
+        if (level.Intro == LevelIntro.First)
+        {
+            IntroScene.BuildFirst(loop, at, facing);
+            return;
+        }
+        Quaternion along = Rotations.LookRotation(LevelData.Heading(level.Waypoints[^1] - level.Waypoints[^2]));
+        IntroScene.BuildSecond(loop, at, along, start - new Vector3(0f, EyeHeight, 0f), facing);
     }
 
     /// <summary>Builds the level's geometry under a new root node named after the level.</summary>

@@ -27,8 +27,34 @@ public sealed class LevelData
 
     public required IReadOnlyList<PropPlacement> Props { get; init; }
 
-    /// <summary>The scripted scene before play, set ahead of the first waypoint.</summary>
+    /// <summary>The scripted scene before play: the first set ahead of the first waypoint, the second past the last.</summary>
     public LevelIntro Intro { get; init; }
+
+    /// <summary>Where the intro's set stands when the file moves it: the first intro's captive, the second's cage.</summary>
+    public Vector3? IntroAt { get; init; }
+
+    /// <summary>How far from its end of the path an intro's set stands unless moved.</summary>
+    public const float IntroDistance = 6f;
+
+    /// <summary>How far an intro's set may be moved from where it would stand, and still be seen from the path.</summary>
+    public const float IntroShift = 15f;
+
+    /// <summary>Where the intro's set would stand unless moved: the first 6 m ahead of the first waypoint along the
+    /// first leg, the second 6 m past the last waypoint along the last leg. Needs two waypoints.</summary>
+    public Vector3 DefaultIntroAt()
+    {
+        bool first = Intro != LevelIntro.Second;
+        Vector3 from = first ? Waypoints[0] : Waypoints[^1];
+        Vector3 leg = first ? Waypoints[1] - Waypoints[0] : Waypoints[^1] - Waypoints[^2];
+        return from + Heading(leg) * IntroDistance;
+    }
+
+    /// <summary>A leg's level heading; +Z for a leg that only climbs or stays put.</summary>
+    public static Vector3 Heading(Vector3 leg)
+    {
+        Vector3 flat = leg with { Y = 0f };
+        return flat.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flat);
+    }
 
     /// <summary>Floors 0 to FightFloors - 1 hold fights; the walker wins on arriving at the next waypoint and
     /// only looks at the last one.</summary>

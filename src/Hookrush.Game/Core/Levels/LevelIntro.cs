@@ -5,4 +5,5 @@ public enum LevelIntro
 {
     None,
     First,
+    Second,
 }

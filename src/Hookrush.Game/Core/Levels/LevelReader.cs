@@ -15,7 +15,7 @@ internal static class LevelReader
         AllowTrailingCommas = true,
     };
 
-    private static readonly string[] LevelFields = ["waypoints", "floors", "walls", "enemies", "props", "intro"];
+    private static readonly string[] LevelFields = ["waypoints", "floors", "walls", "enemies", "props", "intro", "introAt"];
     private static readonly string[] WaypointFields = ["position"];
     private static readonly string[] BlockFields = ["position", "size", "yaw"];
     private static readonly string[] EnemyFields = ["type", "floor", "position", "yaw", "weapon", "hostage", "boss"];
@@ -65,6 +65,7 @@ internal static class LevelReader
             Enemies = enemies.Values,
             Props = props.Values,
             Intro = level.Word<LevelIntro>("intro", LevelIntro.None),
+            IntroAt = level.Has("introAt") ? level.Position("introAt") : null,
         };
         LevelRules.Check(data, level, waypoints.Clean, enemies.Entries, floors.Clean);
         return data;

@@ -30,6 +30,23 @@ internal static class LevelRules
                 Overcrowded(enemies[k], enemy.Floor, level.Enemies.Count(e => e.Floor == enemy.Floor));
             if (enemy.Boss) CheckBoss(enemies[k], enemy, ++bosses);
         }
+        if (level.IntroAt is { } moved && levelEntry.Clean) CheckIntroAt(levelEntry, level, moved, path);
+    }
+
+    /// <summary>A moved set needs a scene to move, and must stay where the camera over the path frames it.</summary>
+    private static void CheckIntroAt(LevelEntry entry, LevelData level, Vector3 at, bool path)
+    {
+        if (level.Intro == LevelIntro.None)
+        {
+            entry.Fault("introAt", "introAt needs an intro: add \"intro\": \"first\" or \"second\", or drop introAt");
+            return;
+        }
+        if (!path) return;
+        Vector3 spot = level.DefaultIntroAt();
+        float off = Vector3.Distance(at, spot);
+        if (off > LevelData.IntroShift)
+            entry.Fault("introAt", string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"({at.X}, {at.Y}, {at.Z}) is {off:0.#} m from where the {(level.Intro == LevelIntro.First ? "first" : "second")} intro stands ({spot.X:0.#}, {spot.Y:0.#}, {spot.Z:0.#}), too far from the path; keep it within {LevelData.IntroShift} m"));
     }
 
     /// <summary>Named once a floor, at the first enemy beyond the limit.</summary>
