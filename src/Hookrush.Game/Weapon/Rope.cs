@@ -118,6 +118,7 @@ public class Rope : Behaviour, ITriggerHandler
                 break;
             default:
                 if (IsEnemyPart(other.Node)) StrikeEnemy(other, game);
+                else if (other.Node.Parent is { } friend && friend.CompareTag(FriendTag)) StrikeFriend(other, friend, game);
                 break;
         }
     }
@@ -189,6 +190,19 @@ public class Rope : Behaviour, ITriggerHandler
 
     private static bool IsEnemyPart(Node node) =>
         node.Parent is { } parent && (parent.CompareTag("Enemy") || parent.CompareTag("Hostage"));
+
+    /// <summary>The tag of the player's side as ragdolls: nailed, pinned and knocked over, never wounded.</summary>
+    public const string FriendTag = "Friend";
+
+    private void StrikeFriend(Collider other, Node friend, GameManager game)
+    {
+        EndFlight();
+        head = joint = root = false;
+        Vector3 impulse = Transform.Forward * game.RopeForcePower * PushPower(game);
+        foreach (Node part in friend.Children)
+            if (part.GetComponent<RigidBody>() is { IsKinematic: false } body) body.AddForce(impulse, ForceMode.Impulse);
+        ropGunMover!.Attach(other.Transform, joint, root, head, boss: false);
+    }
 
     private void StrikeEnemy(Collider other, GameManager game)
     {

@@ -321,6 +321,29 @@ public sealed class RopeProjectileTests : IDisposable
         for (int k = 1; k < thrown.Count; k++) Assert.True(thrown[k] > 1.1f * thrown[k - 1], $"{shots[k].Name} throws at {thrown[k]:0.0}, {shots[k - 1].Name} at {thrown[k - 1]:0.0}");
     }
 
+    /// <summary>The player's side stands as ragdolls in the second intro's level: a nail pins and throws one,
+    /// and nothing counts it as an enemy.</summary>
+    [Fact]
+    public void A_nail_in_a_friend_pins_and_throws_it_and_counts_nothing()
+    {
+        Node friend = EnemyTemplates.CreateFriend().Instantiate(_range.Loop, Vector3.Zero, Quaternion.Identity);
+        _range.Start();
+        Assert.Null(friend.GetComponentInChildren<Enemy>());
+        Node body = friend.GetChild(1);
+        foreach (Node part in friend.Children) if (part.GetComponent<RigidBody>() is { } b) b.IsKinematic = false;
+        int down = _range.Game.EnemyDown;
+
+        Rope rope = _range.Launch(body.Transform.Position - new Vector3(0f, 0f, 0.3f), Vectors.Forward);
+        rope.OnTriggerEnter(_range.Prop("Muzzle", new Vector3(0f, 9f, -9f), body: false).GetComponent<Collider>()!);
+        rope.OnTriggerEnter(body.GetComponent<Collider>()!);
+
+        Assert.True(rope.hit);
+        Assert.True(Vector3.Dot(body.GetComponent<RigidBody>()!.Velocity, Vectors.Forward) > 0.5f, "the nail throws it");
+        Assert.Contains(body.GetChild(0).Children, c => c.Name.StartsWith("LockedRope", StringComparison.Ordinal));
+        _range.Step();
+        Assert.Equal(down, _range.Game.EnemyDown);
+    }
+
     [Theory]
     [InlineData(EnemyWeapon.Bat, "Barrel")]
     [InlineData(EnemyWeapon.Knife, "Blade")]

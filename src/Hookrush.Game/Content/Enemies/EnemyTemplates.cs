@@ -56,7 +56,7 @@ public static partial class EnemyTemplates
 
     private static void Build(Node top, Kind kind, Look look, EnemyWeapon weapon, bool enemy = true)
     {
-        if (enemy) top.Tag = "Enemy";
+        top.Tag = enemy ? "Enemy" : Weapon.Rope.FriendTag;
         var parts = Body(kind);
         var bodies = new RigidBody[parts.Length];
         for (int i = 0; i < parts.Length; i++) bodies[i] = AddPart(top, parts[i], kind);
