@@ -70,10 +70,11 @@ public class SecondSceneManagerTests
             Assert.True(Vector3Distance(cheering[k], scene.RGDL_Characters[k]) < 0.5f, "a ragdoll stands where its figure cheered");
         Assert.Same(scene, SecondSceneManager.Instance);
 
-        // Set up once: nothing sets it up again after the opening.
+        // Set up once: nothing sets it up again after the opening; the ragdolls stand on their own meanwhile.
         hud.InitComplete = false;
         runner.RunFor(2f);
         Assert.False(hud.InitComplete, "the HUD is set up exactly once");
+        Assert.All(scene.RGDL_Characters, r => Assert.True(r.GetChild(2).Transform.Position.Y > 1.2f, $"{r.Name} has fallen: head at {r.GetChild(2).Transform.Position}"));
     }
 
     private static float Vector3Distance(Node a, Node b) =>

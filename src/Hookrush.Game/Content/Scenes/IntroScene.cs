@@ -29,7 +29,7 @@ public static class IntroScene
     private static readonly Material Stage = new("Stage") { Color = new Color(0.75f, 0.68f, 0.55f) };
 
     /// <summary>How far from the path the player's side stands, and how many of them.</summary>
-    private const float SideDistance = 2.6f;
+    private const float SideDistance = 3.4f;
     private const int FriendCount = 4;
 
     /// <summary>Builds the first intro's set and its manager, the captive at captiveAt (on the floor) and the set
@@ -106,7 +106,7 @@ public static class IntroScene
         for (int k = 0; k < FriendCount; k++)
         {
             float side = (k % 2 == 0 ? -1f : 1f) * SideDistance;
-            Vector3 at = start + Vector3.Transform(new Vector3(side, 0f, 1.2f + k / 2 * 1.4f), startFacing);
+            Vector3 at = start + Vector3.Transform(new Vector3(side, 0f, 3.5f + k / 2 * 1.6f), startFacing);
             Node figure = IntroFigures.Figure(characters, "Cheering " + k, at, cheering, Friends, 1f);
             voices.Add(figure.AddComponent<AudioSource>(s => s.PlayOnAwake = false));
             // A ragdoll copy faces -Z unrotated: turned to look the way the character walks.
