@@ -77,19 +77,16 @@ public static partial class EnemyTemplates
                 c.parent = part;
             });
         }
-        if (!enemy)
-        {
-            top.AddComponent<APRController>(apr => Tune(apr, top, bodies, kind));
-            return;
-        }
-        top.AddComponent<Enemy>(e =>
-        {
-            e._enemyData = Data(kind.Id);
-            e.FallingCube = FallingScream;
-            WireWounds(e, top);
-        });
+        // A friend balances as an enemy does, but has no wounds to count and never walks at the player.
+        if (enemy)
+            top.AddComponent<Enemy>(e =>
+            {
+                e._enemyData = Data(kind.Id);
+                e.FallingCube = FallingScream;
+                WireWounds(e, top);
+            });
         top.AddComponent<APRController>(apr => Tune(apr, top, bodies, kind));
-        top.AddComponent<FollowPlayer>();
+        if (enemy) top.AddComponent<FollowPlayer>();
     }
 
     private static void Tune(APRController apr, Node top, RigidBody[] bodies, Kind kind)
