@@ -3,6 +3,7 @@ using Hookrush.Game.CutScenes;
 using Hookrush.Platform.Animation;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Mathematics;
+using Hookrush.Platform.Physics;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Tweening;
@@ -13,8 +14,8 @@ namespace Hookrush.Game.Content.Scenes;
 /// The set of the first intro, laid out ahead of the character's start: the captive under where the cage
 /// falls, the boss behind her (hidden until his entrance), a crowd that runs at the character, and the node
 /// the camera watches. The figures are blocks on animators, not ragdolls: nobody plays them. The set of the
-/// second intro stands past the end of the path: the captive caged, the boss laughing beside her; the
-/// player's side cheers at the start, then stands there as ragdolls for the rest of the level.
+/// second intro stands past the end of the path: the captive caged, the boss laughing beside her, the
+/// player's side cheering in front of the cage, then standing there as ragdolls the player meets at the end.
 /// </summary>
 public static class IntroScene
 {
@@ -29,7 +30,7 @@ public static class IntroScene
     private static readonly Material Stage = new("Stage") { Color = new Color(0.75f, 0.68f, 0.55f) };
 
     /// <summary>How far from the path the player's side stands, and how many of them.</summary>
-    private const float SideDistance = 3.4f;
+    private const float SideDistance = 1.3f;
     private const int FriendCount = 4;
 
     /// <summary>Builds the first intro's set and its manager, the captive at captiveAt (on the floor) and the set
@@ -71,16 +72,18 @@ public static class IntroScene
         });
     }
 
-    /// <summary>The second intro's set with its manager: the cage at cageAt (on the floor) facing back along
-    /// facing, the player's side beside the character's start (start on the floor, startFacing its heading).</summary>
-    public static SecondSceneManager BuildSecond(GameLoop loop, Vector3 cageAt, Quaternion facing, Vector3 start, Quaternion startFacing)
+    /// <summary>The second intro's set with its manager: the cage at cageAt (on the floor), the path coming to it
+    /// along facing, the player's side in front of it.</summary>
+    public static SecondSceneManager BuildSecond(GameLoop loop, Vector3 cageAt, Quaternion facing)
     {
         Node root = loop.CreateNode("Second Cut Scene");
         root.Transform.SetPositionAndRotation(cageAt, facing);
         Vector3 Near(float side, float forward) => cageAt + Vector3.Transform(new Vector3(side, 0f, forward), facing);
 
-        // The set stands on its own stage: past the last waypoint there may be no floor.
-        MeshRenderer.AddShape(root, "Stage", PrimitiveShape.Box, new Vector3(0f, -0.1f, 0.5f), new Vector3(6f, 0.2f, 5f), Stage);
+        // The set stands on its own stage, solid under the ragdolls: past the last waypoint there may be no floor.
+        Node stage = MeshRenderer.AddShape(root, "Stage", PrimitiveShape.Box, new Vector3(0f, -0.1f, -0.5f), new Vector3(9f, 0.2f, 8f), Stage);
+        stage.Layer = Layers.Ground;
+        stage.AddComponent<BoxCollider>();
         Node captive = IntroFigures.Figure(root, "Prances", cageAt, facing, Captive, 0.85f);
         AudioSource captiveVoice = captive.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         Node cage = IntroFigures.Cage(root, cageAt);
@@ -96,25 +99,24 @@ public static class IntroScene
         foreach (float side in new[] { -2.5f, 2.5f })
             Burst(congrats, "Confetti", Near(side, 1f), 25, looping: true).SetActive(false);
 
-        // The player's side, beside the path at the start, facing where the path goes.
-        Node characters = loop.CreateNode("Characters");
+        // The player's side, in front of the cage and to either side of it, facing back the way the player comes:
+        // the opening's camera sees them cheer with the cage behind, and their ragdolls greet the player at the end.
+        Node characters = root.CreateChild("Characters");
         Node ragdolls = loop.CreateNode("RGDL_Characters");
         Template friend = EnemyTemplates.CreateFriend();
-        var voices = new List<AudioSource> { loop.CreateNode("Cheer").AddComponent<AudioSource>(s => s.PlayOnAwake = false), captiveVoice };
+        var voices = new List<AudioSource> { root.CreateChild("Cheer").AddComponent<AudioSource>(s => s.PlayOnAwake = false), captiveVoice };
         var playable = new List<Node>();
-        Quaternion cheering = startFacing * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         for (int k = 0; k < FriendCount; k++)
         {
-            float side = (k % 2 == 0 ? -1f : 1f) * SideDistance;
-            Vector3 at = start + Vector3.Transform(new Vector3(side, 0f, 3.5f + k / 2 * 1.6f), startFacing);
-            Node figure = IntroFigures.Figure(characters, "Cheering " + k, at, cheering, Friends, 1f);
+            float side = (k % 2 == 0 ? -1f : 1f) * (SideDistance + k / 2 * 0.6f);
+            Vector3 at = Near(side, -2.2f - k / 2 * 1.3f);
+            Node figure = IntroFigures.Figure(characters, "Cheering " + k, at, facing, Friends, 1f);
             voices.Add(figure.AddComponent<AudioSource>(s => s.PlayOnAwake = false));
-            // A ragdoll copy faces -Z unrotated: turned to look the way the character walks.
-            Node ragdoll = friend.Instantiate(loop, at, startFacing * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), ragdolls);
+            // A ragdoll copy faces -Z unrotated, as the figures do once turned back to the player.
+            Node ragdoll = friend.Instantiate(loop, at, facing, ragdolls);
             ragdoll.SetActive(false);
             playable.Add(ragdoll);
         }
-        voices[0].Transform.Position = start;
 
         return root.AddComponent<SecondSceneManager>(m =>
         {
@@ -122,8 +124,8 @@ public static class IntroScene
             m.bossAnim = boss.GetComponent<Animator>();
             m.CutSceneView = view.Transform;
             m.PranceCutScene = freeing.Transform;
-            m.fromCutScene = [new(-3f, 2.5f, -8f), new(2f, 1.5f, -5f)];
-            m.toCutScene = [new(3f, 3f, -7f), new(-2f, 2.5f, -4.5f)];
+            m.fromCutScene = [new(-3f, 2.5f, -8f), new(-0.5f, 2.4f, -4.8f)];
+            m.toCutScene = [new(3f, 3f, -7f), new(0.5f, 2.9f, -4.2f)];
             m.cutSceneSpeed1 = 3f;
             m.cutSceneSpeed2 = 2.5f;
             m.FirstViewDelay = 1.5f;

@@ -79,7 +79,7 @@ public static class LevelBuilder
             return;
         }
         Quaternion along = Rotations.LookRotation(LevelData.Heading(level.Waypoints[^1] - level.Waypoints[^2]));
-        IntroScene.BuildSecond(loop, at, along, start - new Vector3(0f, EyeHeight, 0f), facing);
+        IntroScene.BuildSecond(loop, at, along);
     }
 
     /// <summary>Builds the level's geometry under a new root node named after the level.</summary>
