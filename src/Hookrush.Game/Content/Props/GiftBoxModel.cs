@@ -39,7 +39,7 @@ public static class GiftBoxModel
                 .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.5f);
         MeshRenderer.AddShape(lid, "Look", PrimitiveShape.Sphere, new Vector3(0f, LidHeight / 2f + 0.08f, 0f), new Vector3(0.12f), Ribbon);
         node.AddComponent<BoxCollider>(c => { c.Size = new Vector3(Side); c.Center = new Vector3(0f, Side / 2f, 0f); });
-        ParticleSystem confetti = AddConfetti(node);
+        ParticleSystem confetti = GoldConfetti.Add(node, "Confetti", new Vector3(0f, Side, 0f), 40);
         var burst = new AnimationClip("Burst", BurstTime)
             .AddPosition("Lid", BurstTime, lid.Transform.LocalPosition + new Vector3(0f, 2.2f, 0f), Ease.OutQuad)
             .AddRotation("Lid", BurstTime, new Vector3(200f, 90f, 40f), Ease.OutQuad)
@@ -56,30 +56,5 @@ public static class GiftBoxModel
             a.AddTransition("Closed", "Burst").OnTrigger("Particle");
         });
         return node.AddComponent<LX_GiftBox>();
-    }
-
-    /// <summary>Gold and red paper thrown up out of the box, falling back round it.</summary>
-    private static ParticleSystem AddConfetti(Node node)
-    {
-        Node spray = node.CreateChild("Confetti");
-        spray.Transform.LocalPosition = new Vector3(0f, Side, 0f);
-        spray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        return spray.AddComponent<ParticleSystem>(p =>
-        {
-            p.Main.PlayOnAwake = false;
-            p.Main.Looping = false;
-            p.Main.Duration = 0.1f;
-            p.Main.StartColor = Palette.PowerGold;
-            p.Main.StartSpeed = new ParticleSystemRange(3f, 6f);
-            p.Main.StartSize = new ParticleSystemRange(0.06f, 0.12f);
-            p.Main.StartLifetime = new ParticleSystemRange(0.8f, 1.2f);
-            p.Main.GravityModifier = 1f;
-            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-            p.Emission.RateOverTime = 0f;
-            p.Emission.AddBurst(0f, 40);
-            p.Shape.ShapeType = ParticleSystemShapeType.Cone;
-            p.Shape.Angle = 35f;
-            p.Shape.Radius = 0.25f;
-        });
     }
 }

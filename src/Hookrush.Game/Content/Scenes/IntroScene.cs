@@ -93,11 +93,11 @@ public static class IntroScene
         view.Transform.SetPositionAndRotation(cageAt + new Vector3(0f, 1f, 0f), facing);
         Node freeing = root.CreateChild("PranceCutScene");
         freeing.Transform.SetPositionAndRotation(cageAt + new Vector3(0f, 1.2f, 0f), facing);
-        Node effect = Burst(root, "Freed", cageAt + new Vector3(0f, 1f, 0f), 60, looping: false);
+        Node effect = GoldConfetti.Add(root, "Freed", new Vector3(0f, 1f, 0f), 60, playOnAwake: true).Node;
         effect.SetActive(false);
         Node congrats = root.CreateChild("CongratsPrt");
         foreach (float side in new[] { -2.5f, 2.5f })
-            Burst(congrats, "Confetti", Near(side, 1f), 25, looping: true).SetActive(false);
+            GoldConfetti.Add(congrats, "Confetti", new Vector3(side, 0f, 1f), 25, looping: true, playOnAwake: true).Node.SetActive(false);
 
         // The player's side, in front of the cage and to either side of it, facing back the way the player comes:
         // the opening's camera sees them cheer with the cage behind, and their ragdolls greet the player at the end.
@@ -139,30 +139,5 @@ public static class IntroScene
             m.Characters = characters;
             m._audioSources = voices.ToArray();
         });
-    }
-
-    /// <summary>Gold paper thrown up from a point: once when freed, on and on for the celebration.</summary>
-    private static Node Burst(Node parent, string name, Vector3 position, int count, bool looping)
-    {
-        Node spray = parent.CreateChild(name);
-        spray.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));
-        spray.AddComponent<ParticleSystem>(p =>
-        {
-            p.Main.PlayOnAwake = true;
-            p.Main.Looping = looping;
-            p.Main.Duration = looping ? 1f : 0.1f;
-            p.Main.StartColor = Palette.PowerGold;
-            p.Main.StartSpeed = new ParticleSystemRange(3f, 6f);
-            p.Main.StartSize = new ParticleSystemRange(0.08f, 0.16f);
-            p.Main.StartLifetime = new ParticleSystemRange(0.8f, 1.4f);
-            p.Main.GravityModifier = 1f;
-            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-            p.Emission.RateOverTime = 0f;
-            p.Emission.AddBurst(0f, count);
-            p.Shape.ShapeType = ParticleSystemShapeType.Cone;
-            p.Shape.Angle = 35f;
-            p.Shape.Radius = 0.3f;
-        });
-        return spray;
     }
 }
