@@ -30,6 +30,9 @@ public sealed class LevelData
     /// <summary>The scripted scene before play, set ahead of the first waypoint.</summary>
     public LevelIntro Intro { get; init; }
 
+    /// <summary>The environment set the level is built in.</summary>
+    public LevelTheme Theme { get; init; }
+
     /// <summary>Floors 0 to FightFloors - 1 hold fights; the walker wins on arriving at the next waypoint and
     /// only looks at the last one.</summary>
     public int FightFloors => Math.Max(Waypoints.Count - 2, 0);

@@ -15,7 +15,7 @@ internal static class LevelReader
         AllowTrailingCommas = true,
     };
 
-    private static readonly string[] LevelFields = ["waypoints", "floors", "walls", "enemies", "props", "intro"];
+    private static readonly string[] LevelFields = ["waypoints", "floors", "walls", "enemies", "props", "intro", "theme"];
     private static readonly string[] WaypointFields = ["position"];
     private static readonly string[] BlockFields = ["position", "size", "yaw"];
     private static readonly string[] EnemyFields = ["type", "floor", "position", "yaw", "weapon", "hostage", "boss"];
@@ -65,6 +65,7 @@ internal static class LevelReader
             Enemies = enemies.Values,
             Props = props.Values,
             Intro = level.Word<LevelIntro>("intro", LevelIntro.None),
+            Theme = level.Word<LevelTheme>("theme", LevelTheme.Warehouse),
         };
         LevelRules.Check(data, level, waypoints.Clean, enemies.Entries, floors.Clean);
         return data;
