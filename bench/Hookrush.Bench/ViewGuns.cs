@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hookrush.Game.Content;
+using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.Weapon;
 using Hookrush.Platform.Audio;
@@ -33,7 +34,7 @@ public static class ViewGuns
         loop.AddSystem(input);
         loop.AddSystem(new EventSystem(input));
         loop.AddSystem(new AudioSystem(new NullAudioBackend()));
-        LevelParts parts = LevelKit.Build(loop, new Vector3(0f, 1.6f, 0f), Quaternion.Identity, [EnemyTemplates.Data(0)]);
+        LevelParts parts = LevelKit.Build(loop, new Vector3(0f, 1.6f, 0f), Quaternion.Identity, [EnemyTemplates.Data(0)], SetStyle.Of(LevelTheme.Warehouse));
         loop.Tick(HeadlessRunner.FrameTime);
         RenderWorld world = RenderWorld.Of(loop);
         Console.WriteLine($"view: the guns on a {world.ScreenWidth}x{world.ScreenHeight} screen, aimed at the centre and across the upper two thirds:");

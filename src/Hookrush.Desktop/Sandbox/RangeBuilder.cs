@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Game.Content;
+using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.LevelObjects;
 using Hookrush.Platform.Mathematics;
@@ -27,7 +28,7 @@ internal static class RangeBuilder
 
     public static void Build(GameLoop loop)
     {
-        LevelParts parts = LevelKit.Build(loop, PlayerPosition, Quaternion.Identity, [Dummy]);
+        LevelParts parts = LevelKit.Build(loop, PlayerPosition, Quaternion.Identity, [Dummy], SetStyle.Of(LevelTheme.Warehouse));
         AddFloor(loop);
         Wall(loop, BackWallName, new Vector3(0f, WallHeight / 2f, BackWallZ), new Vector3(12f, WallHeight, WallThickness), 0f, Palette.PaleConcrete);
         Wall(loop, AngledWallName, new Vector3(1.75f, 2f, 2.6f), new Vector3(2.4f, 4f, 0.4f), 35f, Palette.WarmGrey);

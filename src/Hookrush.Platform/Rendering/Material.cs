@@ -19,6 +19,7 @@ public sealed class Material : IColorTweenTarget
         Texture = source.Texture;
         Glossiness = source.Glossiness;
         TextureOffset = source.TextureOffset;
+        TextureTiling = source.TextureTiling;
     }
 
     public string Name { get; set; }
@@ -31,6 +32,10 @@ public sealed class Material : IColorTweenTarget
 
     /// <summary>Where the texture starts, in texture widths; changing it scrolls the image.</summary>
     public Vector2 TextureOffset { get; set; }
+
+    /// <summary>Metres of world space per repeat of the texture, mapped along the surface's own plane, so a
+    /// scaled block is not stretched; 0 maps it by the mesh's UVs.</summary>
+    public float TextureTiling { get; set; }
 
     /// <summary>0 is matte, 1 is a tight bright highlight.</summary>
     public float Glossiness { get; set; } = 0.2f;

@@ -26,4 +26,22 @@ public sealed class RenderSettings
 
     /// <summary>Shadows are drawn for what lies within this distance of the camera.</summary>
     public float ShadowDistance { get; set; } = 30f;
+
+    /// <summary>Colour of the rim light that lifts silhouettes off the set; black with strength 0 for none.</summary>
+    public Color RimColor { get; set; } = Color.Black;
+
+    /// <summary>How strong the rim light is, 0 to 1.</summary>
+    public float RimStrength { get; set; }
+
+    /// <summary>The distant silhouettes along the horizon.</summary>
+    public Skyline SkylineStyle { get; set; } = Skyline.None;
+
+    public Color SkylineColor { get; set; } = new(0.6f, 0.68f, 0.8f);
+
+    /// <summary>How high the tallest silhouette reaches, as a fraction of the view's height above the horizon;
+    /// 0 draws none.</summary>
+    public float SkylineHeight { get; set; }
+
+    /// <summary>Picks the silhouettes' shapes, so a set's skyline is the same on every visit.</summary>
+    public int SkylineSeed { get; set; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Game.Content;
+using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.LevelObjects;
 using Hookrush.Platform.Audio;
@@ -29,7 +30,7 @@ public sealed class KitLevel : IDisposable
         Loop.AddSystem(input);
         Loop.AddSystem(new EventSystem(input));
         Loop.AddSystem(new AudioSystem(Sound));
-        Parts = LevelKit.Build(Loop, PlayerPosition, Quaternion.Identity, [new EnemyData { Name = "Test", Point = 5 }]);
+        Parts = LevelKit.Build(Loop, PlayerPosition, Quaternion.Identity, [new EnemyData { Name = "Test", Point = 5 }], SetStyle.Of(LevelTheme.Warehouse));
         if (wall) AddWall();
     }
 

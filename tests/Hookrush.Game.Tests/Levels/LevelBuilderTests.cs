@@ -28,7 +28,7 @@ public class LevelBuilderTests
     public void The_path_is_the_waypoints_in_order_at_eye_height_above_the_floor()
     {
         using var fixture = new LevelFixture();
-        LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, Level);
+        LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, Level, SetStyle.Of(Level.Theme));
 
         Assert.Equal("LEVEL 9", geometry.Root.Name);
         Assert.Equal(Level.Waypoints.Select(w => w + new Vector3(0f, LevelBuilder.EyeHeight, 0f)),
@@ -40,7 +40,7 @@ public class LevelBuilderTests
     public void Floors_hang_below_their_top_on_Ground_and_walls_stand_on_their_base_on_Wall_taking_nails()
     {
         using var fixture = new LevelFixture();
-        LevelBuilder.BuildGeometry(fixture.Loop, Level);
+        LevelBuilder.BuildGeometry(fixture.Loop, Level, SetStyle.Of(Level.Theme));
         fixture.Start();
 
         Assert.True(PhysicsQueries.Raycast(fixture.Loop, new Vector3(2f, 5f, 30f), Vectors.Down, out RaycastHit floor, 10f, Layers.GetMask("Ground")));
@@ -59,7 +59,7 @@ public class LevelBuilderTests
     public void Off_the_floors_a_fall_ray_finds_WorldGround_through_the_kill_volume()
     {
         using var fixture = new LevelFixture();
-        LevelBuilder.BuildGeometry(fixture.Loop, Level);
+        LevelBuilder.BuildGeometry(fixture.Loop, Level, SetStyle.Of(Level.Theme));
         fixture.Start();
 
         Assert.True(PhysicsQueries.Raycast(fixture.Loop, new Vector3(30f, 0f, 15f), Vectors.Down, out RaycastHit hit, 1000f));
@@ -73,7 +73,7 @@ public class LevelBuilderTests
     public void An_enemy_falling_off_the_level_reaches_the_kill_volume()
     {
         using var fixture = new LevelFixture();
-        LevelBuilder.BuildGeometry(fixture.Loop, Level);
+        LevelBuilder.BuildGeometry(fixture.Loop, Level, SetStyle.Of(Level.Theme));
         Node top = fixture.Loop.CreateNode("Enemy");
         top.Tag = "Enemy";
         var enemy = top.AddComponent<RecordingEnemy>();
@@ -257,7 +257,7 @@ public class LevelBuilderTests
             """{ "type": "strongBarrel", "position": [3, 0, 12] }""",
             """{ "type": "strongBarrel", "position": [3, 0, 12] }, { "type": "box", "position": [0, 0, 5] }, { "type": "door", "position": [0, 0, 3], "yaw": 90 }""")).Level!;
         using var fixture = new LevelFixture();
-        LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, level);
+        LevelGeometry geometry = LevelBuilder.BuildGeometry(fixture.Loop, level, SetStyle.Of(level.Theme));
         fixture.Start();
 
         Node props = geometry.Root.Children.Single(n => n.Name == "Props");

@@ -7,12 +7,12 @@ public class ShippedLevelsTests
 {
     private static readonly LevelLibrary Library = LevelLibrary.Load(LevelLibrary.DefaultFolder);
 
-    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    public static TheoryData<int> Levels => new(Library.Files.Select(f => LevelFile.NumberOf(f.File) ?? 0));
 
     [Fact]
-    public void The_game_ships_levels_1_to_8_and_every_one_validates()
+    public void The_game_ships_levels_from_1_without_a_gap_and_every_one_validates()
     {
-        Assert.Equal(Enumerable.Range(1, 8).Select(n => $"LEVEL {n}.json"), Library.Files.Select(f => f.File));
+        Assert.Equal(Enumerable.Range(1, Library.Files.Count).Select(n => $"LEVEL {n}.json"), Library.Files.Select(f => f.File));
         Assert.All(Library.Files, f => Assert.True(f.IsValid, string.Join(Environment.NewLine, f.Lines)));
         Assert.True(Library.AllValid);
         Assert.Equal(0, LevelCheck.Run(LevelLibrary.DefaultFolder, TextWriter.Null));

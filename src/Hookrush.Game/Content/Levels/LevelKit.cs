@@ -16,7 +16,7 @@ using Hookrush.Platform.Ui;
 namespace Hookrush.Game.Content;
 
 /// <summary>
-/// The parts every level scene shares: the warm key light and cool ambient, the main camera and the rig
+/// The parts every level scene shares: the set's key light, sky and ambient, the main camera and the rig
 /// that drives it, the wall-mark and sound resources, the manager node with the level state, the 18
 /// pools, the sound table and the haptic pulses, and the roster with its one character, which the rig follows.
 /// </summary>
@@ -37,12 +37,10 @@ public static class LevelKit
     /// gun sits low in the view.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 0.1f, -0.9f);
 
-    private static readonly Quaternion SunRotation = Rotations.LookRotation(new Vector3(0.4f, -0.75f, 0.55f));
-
-    /// <summary>Adds the shared parts, with the character standing at a pose (its origin at eye height).</summary>
-    public static LevelParts Build(GameLoop loop, Vector3 playerPosition, Quaternion playerRotation, EnemyData[] enemyTypes)
+    /// <summary>Adds the shared parts in a set's light, with the character standing at a pose (its origin at eye height).</summary>
+    public static LevelParts Build(GameLoop loop, Vector3 playerPosition, Quaternion playerRotation, EnemyData[] enemyTypes, SetStyle style)
     {
-        AddLighting(loop);
+        style.Apply(loop);
         Camera camera = AddMainCamera(loop);
         Template[] blood = AddResources(loop);
         ChainLink[] links = WeaponTemplates.ChainLinks(Palette.RopeColors()[0]);
@@ -160,21 +158,6 @@ public static class LevelKit
     /// <summary>Copies made of each pool when the level starts: enough blood for a 50-ray spray, and blasts for a
     /// chain of barrels going off at once (a chain blows some barrels twice).</summary>
     public static int[] PoolAmounts() => [10, 12, 8, 6, 6, 3, 3, 3, 2, 2, 2, 2, 6, 6, 50, 50, 50, 50];
-
-    private static void AddLighting(GameLoop loop)
-    {
-        RenderSettings settings = RenderWorld.Of(loop).Settings;
-        settings.AmbientSkyColor = new Color(0.5f, 0.58f, 0.72f);
-        settings.AmbientGroundColor = new Color(0.38f, 0.35f, 0.32f);
-        Node sun = loop.CreateNode("Key Light");
-        sun.Transform.Rotation = SunRotation;
-        sun.AddComponent<Light>(l =>
-        {
-            l.Color = new Color(1f, 0.92f, 0.78f);
-            l.Intensity = 0.75f;
-            l.ShadowStrength = 0.7f;
-        });
-    }
 
     private static Camera AddMainCamera(GameLoop loop)
     {

@@ -46,11 +46,12 @@ public static class LevelBuilder
     /// has. enemyTypes holds the EnemyData of every type, indexed by type.</summary>
     public static LevelScene Build(GameLoop loop, LevelData level, EnemyData[] enemyTypes)
     {
-        LevelGeometry geometry = BuildGeometry(loop, level);
+        SetStyle style = SetStyle.Of(level.Theme);
+        LevelGeometry geometry = BuildGeometry(loop, level, style);
         AddEnemies(loop, geometry.Enemies, level.Enemies, enemyTypes);
         Vector3 start = geometry.WayPoints.GetChild(0).Transform.Position;
         Vector3 ahead = geometry.WayPoints.GetChild(1).Transform.Position - start;
-        LevelParts parts = LevelKit.Build(loop, start, Rotations.LookRotation(ahead with { Y = 0f }), enemyTypes);
+        LevelParts parts = LevelKit.Build(loop, start, Rotations.LookRotation(ahead with { Y = 0f }), enemyTypes, style);
         // Every character walks the path: the roster picks which one plays.
         foreach (Node character in parts.Characters)
         {
@@ -82,15 +83,15 @@ public static class LevelBuilder
         IntroScene.BuildSecond(loop, at, along);
     }
 
-    /// <summary>Builds the level's geometry under a new root node named after the level.</summary>
-    public static LevelGeometry BuildGeometry(GameLoop loop, LevelData level)
+    /// <summary>Builds the level's geometry in its set's materials under a new root node named after the level.</summary>
+    public static LevelGeometry BuildGeometry(GameLoop loop, LevelData level, SetStyle style)
     {
         Node root = loop.CreateNode(level.Name);
         Node wayPoints = root.CreateChild("WayPoints");
         for (int k = 0; k < level.Waypoints.Count; k++)
             wayPoints.CreateChild("WayPoint " + k).Transform.Position = level.Waypoints[k] + new Vector3(0f, EyeHeight, 0f);
-        AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, new Material("Floor") { Color = Palette.Sand }, onTop: false);
-        Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, new Material("Wall") { Color = Palette.WarmGrey }, onTop: true);
+        AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, style.Floor, onTop: false);
+        Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, style.Wall, onTop: true);
         // A wall holds a kinematic body: the nail that carries an enemy into it joins that body, which pins the enemy.
         foreach (Node wall in walls.Children)
         {

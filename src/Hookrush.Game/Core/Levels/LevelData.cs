@@ -56,6 +56,9 @@ public sealed class LevelData
         return flat.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flat);
     }
 
+    /// <summary>The environment set the level is built in.</summary>
+    public LevelTheme Theme { get; init; }
+
     /// <summary>Floors 0 to FightFloors - 1 hold fights; the walker wins on arriving at the next waypoint and
     /// only looks at the last one.</summary>
     public int FightFloors => Math.Max(Waypoints.Count - 2, 0);

@@ -15,7 +15,7 @@ internal static class LevelReader
         AllowTrailingCommas = true,
     };
 
-    private static readonly string[] LevelFields = ["waypoints", "floors", "walls", "enemies", "props", "intro", "introAt"];
+    private static readonly string[] LevelFields = ["waypoints", "floors", "walls", "enemies", "props", "intro", "introAt", "theme"];
     private static readonly string[] WaypointFields = ["position"];
     private static readonly string[] BlockFields = ["position", "size", "yaw"];
     private static readonly string[] EnemyFields = ["type", "floor", "position", "yaw", "weapon", "hostage", "boss"];
@@ -66,6 +66,7 @@ internal static class LevelReader
             Props = props.Values,
             Intro = level.Word<LevelIntro>("intro", LevelIntro.None),
             IntroAt = level.Has("introAt") ? level.Position("introAt") : null,
+            Theme = level.Word<LevelTheme>("theme", LevelTheme.Warehouse),
         };
         LevelRules.Check(data, level, waypoints.Clean, enemies.Entries, floors.Clean);
         return data;
