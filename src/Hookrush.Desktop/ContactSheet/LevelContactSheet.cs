@@ -97,7 +97,7 @@ internal static class LevelContactSheet
             using UiFont font = UiFont.Load();
             SheetPicture.Write(options.ContactSheetPath!, tiles, tileWidth, tileHeight, font);
         }
-        catch (IOException problem)
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"Hookrush: {problem.Message}");
             return 1;
