@@ -31,7 +31,8 @@ public class LevelArchitectureTests
           "walls": [
             { "position": [0, 0, 9], "size": [6, 3, 0.5], "yaw": 15 },
             { "position": [0, 0, 25], "size": [8, 4, 0.4], "opening": [2, 2.5, 0] },
-            { "position": [0, 0, 32], "size": [8, 3, 0.4], "opening": [3, 1, 1] }
+            { "position": [0, 0, 32], "size": [8, 3, 0.4], "opening": [3, 1, 1] },
+            { "position": [-8, 0, 20], "size": [0.4, 3, 6], "opening": [2, 2, 0] }
           ],
           "stairs": [ { "position": [-4, 0, 12], "size": [2, 3, 4] } ],
           "cover": [
@@ -82,6 +83,7 @@ public class LevelArchitectureTests
     // Openings leave a frame of wall round the hole.
     [InlineData("[2, 2.5, 0]", "[7.8, 2.5, 0]", "walls[1]", "opening.x", "an opening 7.8 m wide leaves less than 0.2 m of the 8 m wall on each side; make it at most 7.6 wide")]
     [InlineData("[2, 2.5, 0]", "[2, 3.9, 0]", "walls[1]", "opening.y", "the opening reaches 3.9 m up, less than 0.2 m below the top of the 4 m wall; keep sill plus height at most 3.8")]
+    [InlineData("[2, 2, 0]", "[5.7, 2, 0]", "walls[3]", "opening.x", "an opening 5.7 m wide leaves less than 0.2 m of the 6 m wall on each side; make it at most 5.6 wide")]
     [InlineData("[3, 1, 1]", "[3, 1, 1.9]", "walls[2]", "opening.y", "the opening reaches 2.9 m up, less than 0.2 m below the top of the 3 m wall")]
     [InlineData("[2, 2.5, 0]", "[0, 2.5, 0]", "walls[1]", "opening", "an opening needs a width and a height above 0: [width, height, sill]")]
     [InlineData("[2, 2.5, 0]", "[2, 2.5]", "walls[1]", "opening", "must be three numbers [x, y, z], not [2, 2.5]")]
@@ -137,6 +139,10 @@ public class LevelArchitectureTests
 
         Assert.False(PhysicsQueries.Raycast(fixture.Loop, new Vector3(0f, 1f, 20f), Vectors.Forward, out _, 10f, walls), "the doorway");
         Assert.False(PhysicsQueries.Raycast(fixture.Loop, new Vector3(0f, 1.5f, 28f), Vectors.Forward, out _, 10f, walls), "the window");
+        // A wall written long along Z has its hole along Z.
+        Assert.False(PhysicsQueries.Raycast(fixture.Loop, new Vector3(-10f, 1f, 20f), Vectors.Right, out _, 4f, walls), "the doorway along Z");
+        Assert.True(PhysicsQueries.Raycast(fixture.Loop, new Vector3(-10f, 1f, 22f), Vectors.Right, out RaycastHit beside, 4f, walls));
+        Assert.Equal("Wall 3", beside.Collider.Node.Parent!.Name);
         foreach ((Vector3 from, string piece) in new[]
                  {
                      (new Vector3(2.5f, 1f, 20f), "Right"), (new Vector3(-2.5f, 1f, 20f), "Left"),

@@ -47,8 +47,11 @@ internal static class LevelArchitecture
                 continue;
             }
             Node node = parent.CreateChild($"Wall {k}");
-            node.Transform.SetPositionAndRotation(wall.Position, wall.Rotation);
-            Vector3 size = wall.Size;
+            // The hole is centred on the wall's length, its longer side across the ground: a wall written [0.6, 4, 22]
+            // is built as one of [22, 4, 0.6] turned a quarter.
+            bool alongZ = wall.Size.Z > wall.Size.X;
+            node.Transform.SetPositionAndRotation(wall.Position, alongZ ? wall.Rotation * Rotations.Euler(0f, 90f, 0f) : wall.Rotation);
+            Vector3 size = alongZ ? new Vector3(wall.Size.Z, wall.Size.Y, wall.Size.X) : wall.Size;
             float side = (size.X - hole.Width) / 2f;
             float sideX = (hole.Width + side) / 2f;
             float top = hole.Sill + hole.Height;

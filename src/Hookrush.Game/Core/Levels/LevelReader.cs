@@ -97,6 +97,8 @@ internal static class LevelReader
     private static void CheckOpening(LevelEntry entry, Vector3 wall, WallOpening hole)
     {
         const float frame = LevelLimits.OpeningFrame;
+        // The hole runs along the wall's longer side across the ground.
+        wall = wall with { X = MathF.Max(wall.X, wall.Z) };
         if (hole.Width <= 0f || hole.Height <= 0f)
             entry.Fault("opening", "an opening needs a width and a height above 0: [width, height, sill]");
         else if (hole.Width > wall.X - 2f * frame)
