@@ -60,6 +60,7 @@ public class LevelArchitectureTests
         LevelLoadResult result = LevelLoader.Parse(File, Text);
 
         Assert.Empty(result.Faults);
+        Assert.Equal(["LEVEL 9.json: ok, 2 floors, 4 enemies, 4 walls, 1 props, 1 stairs, 2 cover"], result.Lines);
         LevelData level = result.Level!;
         Assert.Equal(new StairFlight(new Vector3(-4f, 0f, 12f), new Vector3(2f, 3f, 4f), 0f), Assert.Single(level.Stairs));
         Assert.Equal(new WallOpening(2f, 2.5f, 0f), level.Walls[1].Opening);
