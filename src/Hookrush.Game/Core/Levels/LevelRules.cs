@@ -10,7 +10,7 @@ namespace Hookrush.Game.Core.Levels;
 /// </summary>
 internal static class LevelRules
 {
-    /// <summary>How far above or below a floor's top an enemy's feet may be.</summary>
+    /// <summary>How far above or below a floor's top, or a flight's slope, an enemy's feet may be.</summary>
     public const float FootingTolerance = 0.5f;
 
     /// <summary>How far beside a floor or a flight, across the ground, a waypoint may be.</summary>

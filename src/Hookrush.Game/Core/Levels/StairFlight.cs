@@ -20,8 +20,8 @@ public readonly record struct StairFlight(Vector3 Position, Vector3 Size, float 
 
     public int Steps => Math.Max(1, (int)MathF.Ceiling(Rise / MostStepRise - 1e-4f));
 
-    /// <summary>The height of the slope through the steps' noses over a point, when the point lies within reach
-    /// (metres across the ground) of the flight's footprint.</summary>
+    /// <summary>The height over a point of the slope from the flight's foot to its top (the treads lie up to a step
+    /// above it), when the point lies within reach (metres across the ground) of the flight's footprint.</summary>
     public bool Over(Vector3 point, float reach, out float height)
     {
         Vector3 local = Vector3.Transform(point - Position, Quaternion.Inverse(Rotation));
