@@ -101,7 +101,7 @@ internal static class LevelArchitecture
             var size = new Vector3(block.Width, block.Tall, CoverPlacement.Depth);
             WallPiece(parent, $"Cover {k}", block.Position + new Vector3(0f, block.Tall / 2f, 0f), block.Rotation, size, style.Cover);
             Box(parent, $"Cover {k} Cap", Layers.Default, block.Position + new Vector3(0f, block.Tall, 0f), block.Rotation,
-                new Vector3(block.Width + 2f * CapOverhang, CapThickness, CoverPlacement.Depth + 2f * CapOverhang), style.Trim, collider: false);
+                new Vector3(block.Width + 2f * CapOverhang, CapThickness, CoverPlacement.Depth + 2f * CapOverhang), style.Trim, collider: false, local: false);
         }
     }
 
