@@ -101,7 +101,9 @@ public static class LevelBuilder
         LevelProps.Build(root.CreateChild("Props"), level.Props);
         KeepWalkerTriggersToTheWalker(loop);
         AddVolumesBelow(root, level);
-        return new LevelGeometry(root, wayPoints, root.CreateChild("Enemies"));
+        Node enemies = root.CreateChild("Enemies");
+        SetDressing.Build(root, level, style);
+        return new LevelGeometry(root, wayPoints, enemies);
     }
 
     /// <summary>The walker's own volumes meet the walking character (on layer "Gun") and nothing else.</summary>
