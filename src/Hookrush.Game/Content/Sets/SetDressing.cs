@@ -21,6 +21,12 @@ public sealed class SetDressing
     public const string PiecesName = "Pieces", TrimName = "Trim", ShadowsName = "Shadows";
 
     private const float CornerInset = 1.5f;
+
+    /// <summary>A face shorter than this is a stub, with no room for a piece.</summary>
+    private const float MinimumFace = 3f;
+
+    /// <summary>Lamps hang this far to the side of the path, so they frame the view rather than sit in its middle.</summary>
+    private const float LampOffset = 3f;
     private const float WallShadowReach = 0.8f;
     private static readonly Color WallShadow = new(0f, 0f, 0f, 0.45f);
     private static readonly Color PieceShadow = new(0f, 0f, 0f, 0.5f);
@@ -74,7 +80,7 @@ public sealed class SetDressing
             float top = CeilingOver(at);
             if (Span(at, along, top - 0.7f) is { } span)
                 Place(_pieces, SetPieces.Truss(span.Length, top - at.Y), span.Centre with { Y = at.Y }, Rotations.LookRotation(along), Mount.Across);
-            Place(_pieces, SetPieces.HangingLamp(top - 0.6f - at.Y), at, Rotations.LookRotation(along), Mount.Overhead);
+            Place(_pieces, SetPieces.HangingLamp(top - 0.6f - at.Y), Aside(at, along), Rotations.LookRotation(along), Mount.Overhead);
         });
     }
 
@@ -121,7 +127,7 @@ public sealed class SetDressing
             1 => SetPieces.StationBench(),
             _ => SetPieces.Sign(),
         }, standing: true, hungOnWall: k => k % 3 == 2);
-        OverPath(8f, (at, along) => Place(_pieces, SetPieces.Fluorescent(CeilingOver(at) - at.Y), at, Rotations.LookRotation(along), Mount.Overhead));
+        OverPath(8f, (at, along) => Place(_pieces, SetPieces.Fluorescent(CeilingOver(at) - at.Y), Aside(at, along), Rotations.LookRotation(along), Mount.Overhead));
     }
 
     private enum Mount
@@ -138,8 +144,8 @@ public sealed class SetDressing
     {
         foreach (WallFace face in _faces)
         {
-            int slots = (int)MathF.Floor(face.Length / spacing);
-            if (slots == 0) continue;
+            if (face.Length < MinimumFace) continue;
+            int slots = Math.Max(1, (int)MathF.Round(face.Length / spacing));
             float first = -(slots - 1) * spacing / 2f;
             for (int i = 0; i < slots; i++)
             {
@@ -165,7 +171,8 @@ public sealed class SetDressing
                 }
     }
 
-    /// <summary>Calls put at points every spacing metres along each level leg of the path, with the leg's heading.</summary>
+    /// <summary>Calls put at points every spacing metres along each level leg of the path, with the leg's heading;
+    /// the first a whole spacing on, so nothing hangs right over the view at a waypoint.</summary>
     private void OverPath(float spacing, Action<Vector3, Vector3> put)
     {
         for (int k = 0; k + 1 < _level.Waypoints.Count; k++)
@@ -174,9 +181,13 @@ public sealed class SetDressing
             float length = Vector3.Distance(from, to);
             if (MathF.Abs(from.Y - to.Y) > 0.05f || length < spacing) continue;
             Vector3 along = Vector3.Normalize(to - from);
-            for (float t = spacing / 2f; t < length; t += spacing) put(from + along * t, along);
+            for (float t = spacing; t < length - 1f; t += spacing) put(from + along * t, along);
         }
     }
+
+    /// <summary>A point beside the path, to the left and the right in turn.</summary>
+    private Vector3 Aside(Vector3 at, Vector3 along) =>
+        at + Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along)) * ((_variant++ % 2 == 0 ? 1f : -1f) * LampOffset);
 
     /// <summary>Places a piece where it keeps clear and has room, with a blot under it when it stands on the floor.</summary>
     private void Place(Node group, DressingPiece piece, Vector3 at, Quaternion turn, Mount mount)

@@ -180,9 +180,9 @@ public static class SetPieces
     public static DressingPiece EdgeStripe(float length) => new DressingPiece("Platform edge")
         .Box(new Vector3(0f, 0.008f, 0.35f), new Vector3(length, 0.016f, 0.3f), Stripe);
 
-    /// <summary>A fluorescent fitting on two wires, hanging from drop above the floor down to 3.3 m.</summary>
+    /// <summary>A fluorescent fitting on a wire, hanging from drop above the floor down to 3.9 m.</summary>
     public static DressingPiece Fluorescent(float drop) => new DressingPiece("Fluorescent light")
-        .Box(new Vector3(0f, (drop + 3.4f) / 2f, 0f), new Vector3(0.02f, drop - 3.4f, 0.02f), Iron)
-        .Box(new Vector3(0f, 3.37f, 0f), new Vector3(0.25f, 0.08f, 1.5f), Grille)
-        .Box(new Vector3(0f, 3.31f, 0f), new Vector3(0.14f, 0.05f, 1.4f), Tube);
+        .Box(new Vector3(0f, (drop + 4f) / 2f, 0f), new Vector3(0.02f, drop - 4f, 0.02f), Iron)
+        .Box(new Vector3(0f, 3.97f, 0f), new Vector3(0.25f, 0.08f, 1.5f), Grille)
+        .Box(new Vector3(0f, 3.91f, 0f), new Vector3(0.14f, 0.05f, 1.4f), Tube);
 }

@@ -83,7 +83,7 @@ public sealed class SetStyle
     private static SetStyle Rooftops() => new()
     {
         Theme = LevelTheme.Rooftops,
-        Floor = Surface("Roof", new Color(0.86f, 0.85f, 0.84f), SetTextures.Gravel, 2.5f, 0.05f),
+        Floor = Surface("Roof", new Color(0.62f, 0.6f, 0.6f), SetTextures.Gravel, 2.5f, 0.05f),
         Wall = Surface("Parapet", new Color(0.88f, 0.82f, 0.74f), SetTextures.Parapet, 2f, 0.15f),
         Cover = new Material("Rooftop cover") { Color = new Color(0.62f, 0.66f, 0.7f), Glossiness = 0.45f },
         Trim = Surface("Parapet cap", new Color(0.8f, 0.8f, 0.82f), SetTextures.Concrete, 2f, 0.2f),
@@ -134,8 +134,8 @@ public sealed class SetStyle
     private static SetStyle Station() => new()
     {
         Theme = LevelTheme.Station,
-        Floor = Surface("Station floor", new Color(0.78f, 0.8f, 0.8f), SetTextures.Tiles, 1.6f, 0.5f),
-        Wall = Surface("Station wall", new Color(0.84f, 0.92f, 0.88f), SetTextures.Tiles, 0.8f, 0.6f),
+        Floor = Surface("Station floor", new Color(0.64f, 0.66f, 0.68f), SetTextures.Tiles, 1.6f, 0.2f),
+        Wall = Surface("Station wall", new Color(0.84f, 0.92f, 0.88f), SetTextures.Tiles, 0.8f, 0.35f),
         Cover = new Material("Station cover") { Color = new Color(0.46f, 0.52f, 0.58f), Glossiness = 0.5f },
         Trim = Surface("Station trim", new Color(0.32f, 0.4f, 0.5f), SetTextures.Tiles, 0.6f, 0.6f),
         SkyTop = new Color(0.06f, 0.08f, 0.18f),
