@@ -27,8 +27,8 @@ public sealed class SetDressing
 
     /// <summary>Lamps hang this far to the side of the path, so they frame the view rather than sit in its middle.</summary>
     private const float LampOffset = 3f;
-    private const float WallShadowReach = 0.8f;
-    private static readonly Color WallShadow = new(0f, 0f, 0f, 0.45f);
+    private const float WallShadowReach = 1f;
+    private static readonly Color WallShadow = new(0f, 0f, 0f, 0.6f);
     private static readonly Color PieceShadow = new(0f, 0f, 0f, 0.5f);
 
     private readonly LevelData _level;

@@ -108,7 +108,7 @@ public sealed class SetStyle
     private static SetStyle Mansion() => new()
     {
         Theme = LevelTheme.Mansion,
-        Floor = Surface("Mansion floor", Color.White, SetTextures.Parquet, 2f, 0.4f),
+        Floor = Surface("Mansion floor", new Color(0.9f, 0.88f, 0.86f), SetTextures.Parquet, 1.6f, 0.4f),
         Wall = Surface("Mansion wall", new Color(0.96f, 0.9f, 0.86f), SetTextures.Wallpaper, 1f, 0.1f),
         Cover = new Material("Mansion cover") { Color = new Color(0.55f, 0.36f, 0.24f), Glossiness = 0.4f },
         Trim = Surface("Mansion trim", Color.White, SetTextures.Panelling, 1.2f, 0.35f),
@@ -134,8 +134,8 @@ public sealed class SetStyle
     private static SetStyle Station() => new()
     {
         Theme = LevelTheme.Station,
-        Floor = Surface("Station floor", new Color(0.64f, 0.66f, 0.68f), SetTextures.Tiles, 1.6f, 0.2f),
-        Wall = Surface("Station wall", new Color(0.84f, 0.92f, 0.88f), SetTextures.Tiles, 0.8f, 0.35f),
+        Floor = Surface("Station floor", new Color(0.54f, 0.56f, 0.6f), SetTextures.Tiles, 1.6f, 0.2f),
+        Wall = Surface("Station wall", new Color(0.84f, 0.92f, 0.88f), SetTextures.Tiles, 1.2f, 0.35f),
         Cover = new Material("Station cover") { Color = new Color(0.46f, 0.52f, 0.58f), Glossiness = 0.5f },
         Trim = Surface("Station trim", new Color(0.32f, 0.4f, 0.5f), SetTextures.Tiles, 0.6f, 0.6f),
         SkyTop = new Color(0.06f, 0.08f, 0.18f),

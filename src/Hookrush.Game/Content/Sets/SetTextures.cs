@@ -71,8 +71,9 @@ public static class SetTextures
     private static Color GravelAt(Vector2 uv)
     {
         float speck = Noise(uv, 64, 41);
-        float stone = speck > 0.62f ? 0.18f : speck < 0.3f ? -0.14f : 0f;
-        float shade = 0.72f + 0.1f * Noise(uv, 8, 42) + stone;
+        // Soft specks: a roof seen from eye height should read as gravel, not as noise that hides feet.
+        float stone = speck > 0.65f ? 0.07f : speck < 0.3f ? -0.06f : 0f;
+        float shade = 0.76f + 0.08f * Noise(uv, 8, 42) + stone;
         return new Color(shade, shade * 0.98f, shade * 0.94f);
     }
 
@@ -95,7 +96,7 @@ public static class SetTextures
         float tone = Hash(row * 5 + (plank & 1), 62);
         float grain = 0.5f + 0.5f * MathF.Sin((fy * 9f + Noise(uv, 16, 63) * 2.5f) * MathF.PI);
         float shade = 0.8f + 0.12f * tone + 0.08f * grain;
-        return new Color(0.78f * shade, 0.52f * shade, 0.32f * shade);
+        return new Color(0.72f * shade, 0.53f * shade, 0.37f * shade);
     }
 
     private static Color PanellingAt(Vector2 uv)
