@@ -112,7 +112,7 @@ public sealed class SetDressing
             if (MathF.Abs(from.Y - to.Y) > 0.05f || !OnFloor(from) || !OnFloor(to) || Vector3.Distance(from, to) < 0.5f) continue;
             SetPieces.Runner(Vector3.Distance(from, to) + 1.5f).Build(_trim, (from + to) / 2f, Rotations.LookRotation(to - from));
         }
-        AlongFaces(8f, k => k % 2 == 0 ? SetPieces.Painting(k) : SetPieces.Sconce(), standing: false);
+        AlongFaces(8f, k => k % 3 == 2 ? SetPieces.Sconce() : SetPieces.Painting(k), standing: false);
         InCorners(_ => SetPieces.Pillar(4f));
     }
 
