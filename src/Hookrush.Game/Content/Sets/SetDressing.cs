@@ -73,7 +73,7 @@ public sealed class SetDressing
 
     private void Warehouse()
     {
-        AlongFaces(12f, k => k % 2 == 0 ? SetPieces.Shelving(k) : SetPieces.Crates(k), standing: true);
+        AlongFaces(12f, k => k % 3 == 0 ? SetPieces.Shelving(k) : SetPieces.Crates(k), standing: true);
         InCorners(k => SetPieces.Crates(k));
         OverPath(12f, (at, along) =>
         {
@@ -277,7 +277,24 @@ public sealed class SetDressing
 
     private bool OnFloor(Vector3 point) => _level.Floors.Any(f => f.Covers(point) && MathF.Abs(f.Position.Y - point.Y) < 0.3f);
 
-    /// <summary>The long faces of the walls with floor in front of them.</summary>
+    /// <summary>The heading of the path's leg nearest a point.</summary>
+    private static Vector3 HeadingNear(LevelData level, Vector3 point)
+    {
+        Vector3 heading = Vector3.UnitZ;
+        float least = float.PositiveInfinity;
+        for (int k = 0; k + 1 < level.Waypoints.Count; k++)
+        {
+            Vector3 from = level.Waypoints[k], leg = level.Waypoints[k + 1] - from;
+            float t = leg.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(point - from, leg) / leg.LengthSquared(), 0f, 1f);
+            float distance = Vector3.DistanceSquared(point, from + leg * t);
+            if (distance >= least) continue;
+            least = distance;
+            heading = LevelData.Heading(leg);
+        }
+        return heading;
+    }
+
+    /// <summary>The long faces of the walls with floor in front of them that the walker sees.</summary>
     private static List<WallFace> Faces(LevelData level)
     {
         var faces = new List<WallFace>();
@@ -294,6 +311,8 @@ public sealed class SetDressing
                 Vector3 front = centre + normal * 0.6f;
                 if (!level.Floors.Any(f => f.Covers(front) && MathF.Abs(f.Position.Y - wall.Position.Y) < 0.3f)) continue;
                 if (level.Walls.Any(w => w != wall && w.Covers(front) && w.Position.Y < wall.Position.Y + wall.Size.Y)) continue;
+                // The walker only ever looks ahead: a face turned the way the path runs is only ever seen from behind.
+                if (Vector3.Dot(normal, HeadingNear(level, centre)) > 0.7f) continue;
                 faces.Add(new WallFace(centre, along, length, normal, wall.Size.Y));
             }
         }
