@@ -51,13 +51,8 @@ public sealed class SetDressing
         _variant = level.Number;
     }
 
-    /// <summary>Builds the set's dressing for a level under its root; returns the dressing's node.</summary>
-    public static Node Build(Node root, LevelData level, SetStyle style)
-    {
-        var dressing = new SetDressing(root, level, style);
-        dressing.Dress();
-        return dressing._pieces.Parent!;
-    }
+    /// <summary>Builds the set's dressing for a level under a new child of its root named <see cref="NodeName"/>.</summary>
+    public static void Build(Node root, LevelData level, SetStyle style) => new SetDressing(root, level, style).Dress();
 
     private void Dress()
     {
