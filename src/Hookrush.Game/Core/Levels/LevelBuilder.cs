@@ -48,7 +48,7 @@ public static class LevelBuilder
     {
         SetStyle style = SetStyle.Of(level.Theme);
         LevelGeometry geometry = BuildGeometry(loop, level, style);
-        AddEnemies(loop, geometry.Enemies, level.Enemies, enemyTypes);
+        AddEnemies(loop, geometry.Enemies, level.Enemies, enemyTypes, level.Theme);
         Vector3 start = geometry.WayPoints.GetChild(0).Transform.Position;
         Vector3 ahead = geometry.WayPoints.GetChild(1).Transform.Position - start;
         LevelParts parts = LevelKit.Build(loop, start, Rotations.LookRotation(ahead with { Y = 0f }), enemyTypes, style);
@@ -99,7 +99,9 @@ public static class LevelBuilder
         LevelProps.Build(root.CreateChild("Props"), level.Props);
         KeepWalkerTriggersToTheWalker(loop);
         AddVolumesBelow(root, level);
-        return new LevelGeometry(root, wayPoints, root.CreateChild("Enemies"));
+        Node enemies = root.CreateChild("Enemies");
+        SetDressing.Build(root, level, style);
+        return new LevelGeometry(root, wayPoints, enemies);
     }
 
     /// <summary>The walker's own volumes meet the walking character (on layer "Gun") and nothing else.</summary>
@@ -110,14 +112,14 @@ public static class LevelBuilder
             physics.IgnoreLayerCollision(Layers.WalkerTrigger, layer, layer != Layers.Gun);
     }
 
-    /// <summary>Each enemy a copy of its type's template, standing on its feet and turned to its yaw (the
+    /// <summary>Each enemy a copy of its type's template in its set's clothes (the boss in its own), standing on its feet and turned to its yaw (the
     /// templates face -Z), counted on its floor unless it is a hostage, who is tied up and calls for help.</summary>
-    private static void AddEnemies(GameLoop loop, Node parent, IReadOnlyList<EnemyPlacement> enemies, EnemyData[] enemyTypes)
+    private static void AddEnemies(GameLoop loop, Node parent, IReadOnlyList<EnemyPlacement> enemies, EnemyData[] enemyTypes, LevelTheme theme)
     {
         var templates = new Dictionary<(int, EnemyWeapon), Template>();
         foreach (EnemyPlacement placement in enemies)
         {
-            Template template = placement.Boss ? EnemyTemplates.CreateBoss(placement.Type, placement.Weapon) : Shared(templates, placement);
+            Template template = placement.Boss ? EnemyTemplates.CreateBoss(placement.Type, placement.Weapon) : Shared(templates, placement, theme);
             Node node = template.Instantiate(loop, placement.Position, Rotations.Euler(0f, placement.Yaw - 180f, 0f), parent);
             Enemy enemy = node.GetComponent<Enemy>()!;
             enemy._enemyData = enemyTypes[placement.Type];
@@ -148,11 +150,11 @@ public static class LevelBuilder
         cutScene.EnemyOnBossRoom = room.ToArray();
     }
 
-    private static Template Shared(Dictionary<(int, EnemyWeapon), Template> templates, EnemyPlacement placement)
+    private static Template Shared(Dictionary<(int, EnemyWeapon), Template> templates, EnemyPlacement placement, LevelTheme theme)
     {
         (int, EnemyWeapon) key = (placement.Type, placement.Weapon);
         if (!templates.TryGetValue(key, out Template? template))
-            templates[key] = template = EnemyTemplates.Create(placement.Type, placement.Weapon);
+            templates[key] = template = EnemyTemplates.Create(placement.Type, placement.Weapon, theme);
         return template;
     }
 
