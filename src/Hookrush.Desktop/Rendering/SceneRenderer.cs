@@ -159,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!camera.DrawsLayer(r.Node.Layer) || !frustum.Touches(item.Centre, item.Radius)) continue;
             Material material = r.SharedMaterial;
             if (material.IsTransparent) _transparent.Add((Vector3.DistanceSquared(eye, item.Centre), i));
-            else _opaque.Add(r.Mesh, material.Texture, Surface(item.GpuWorld, material.Color, material.Glossiness, 0f, r.ReceiveShadows));
+            else _opaque.Add(r.Mesh, material.Texture, Surface(item.GpuWorld, material, r.ReceiveShadows));
         }
         _transparent.Sort(FarthestFirst);
         IReadOnlyList<ChainRenderer> chains = world.Items<ChainRenderer>();
@@ -220,10 +220,18 @@ internal sealed class SceneRenderer : IDisposable
             DrawItem item = _items[index];
             Material material = item.Renderer.SharedMaterial;
             _single.Clear();
-            _single.Add(item.Renderer.Mesh, material.Texture, Surface(item.GpuWorld, material.Color, material.Glossiness, 0f, item.Renderer.ReceiveShadows));
+            _single.Add(item.Renderer.Mesh, material.Texture, Surface(item.GpuWorld, material, item.Renderer.ReceiveShadows));
             _single.Upload();
             _single.Draw();
         }
+    }
+
+    /// <summary>A renderer's surface in its material: colour, glossiness and how its texture is mapped.</summary>
+    private static InstanceData Surface(in Matrix4x4 gpuWorld, Material material, bool receivesShadows)
+    {
+        InstanceData instance = Surface(gpuWorld, material.Color, material.Glossiness, 0f, receivesShadows);
+        instance.Mapping = new Vector4(MathF.Max(material.TextureTiling, 0f), material.TextureOffset.X, material.TextureOffset.Y, 0f);
+        return instance;
     }
 
     private static InstanceData Surface(in Matrix4x4 gpuWorld, Color color, float glossiness, float pull, bool receivesShadows) => new()

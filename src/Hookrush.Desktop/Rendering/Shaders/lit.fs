@@ -7,6 +7,7 @@ flat in vec4 surfaceColor;
 flat in float glossiness;
 flat in float receivesShadows;
 flat in float unlit;
+flat in vec3 mapping;          // x: metres per repeat of the texture (0: the mesh's UVs), yz: where it starts
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -49,9 +50,20 @@ float lightVisibility()
     return mix(1.0, lit * 0.25, shadowStrength);
 }
 
+// A tiled texture is laid on the plane the surface faces most, in world metres: a long wall and a short one of
+// the same material show it at the same size, and neighbouring blocks continue each other's pattern.
+vec2 surfaceUv()
+{
+    if (mapping.x <= 0.0) return texCoord + mapping.yz;
+    vec3 n = abs(worldNormal);
+    vec3 p = worldPosition / mapping.x;
+    vec2 uv = n.x >= n.y && n.x >= n.z ? p.zy : (n.y >= n.z ? p.xz : p.xy);
+    return uv + mapping.yz;
+}
+
 void main()
 {
-    vec4 albedo = texture(texture0, texCoord) * surfaceColor;
+    vec4 albedo = texture(texture0, surfaceUv()) * surfaceColor;
     float fog = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, worldPosition));
     if (unlit > 0.5)
     {
