@@ -6,7 +6,8 @@ namespace Hookrush.Desktop.Rendering;
 /// <summary>What the shaders read per drawn instance: the mirrored model matrix (its memory order is the column
 /// order GLSL expects), the colour and the surface parameters (x: glossiness, y: distance a decal is pulled
 /// towards the eye, z: 1 when shadows fall on it, w: 1 when it shines unlit) and the texture's mapping (x: metres of
-/// world space per repeat, 0 for the mesh's own UVs; y, z: where the texture starts).</summary>
+/// world space per repeat, 0 for the mesh's own UVs; y, z: where the texture starts; w: how much of the rim light
+/// it takes, 0 to 1).</summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct InstanceData
 {

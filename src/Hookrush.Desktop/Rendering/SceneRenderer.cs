@@ -21,6 +21,10 @@ internal sealed class SceneRenderer : IDisposable
     private const float LinkOverlap = 1.35f;
     private const float LinkGlossiness = 0.7f;
 
+    // The rim lifts figures and props off the set: things up to this radius get all of it, things twice as big
+    // (walls, floors, whose grazing faces would glow across the view) none.
+    private const float RimFullRadius = 1.2f;
+
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<(float Distance, int Index)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
@@ -72,7 +76,8 @@ internal sealed class SceneRenderer : IDisposable
             GpuSpace.ToVector3(world.Settings.AmbientSkyColor),
             GpuSpace.ToVector3(world.Settings.AmbientGroundColor),
             GpuSpace.ToVector3(world.Settings.SkyHorizonColor),
-            new Vector2(world.Settings.FogStart, world.Settings.FogEnd));
+            new Vector2(world.Settings.FogStart, world.Settings.FogEnd),
+            GpuSpace.ToVector3(world.Settings.RimColor, Math.Clamp(world.Settings.RimStrength, 0f, 1f)));
         foreach (Camera camera in _cameras) DrawCamera(world, camera, lighting, width, height);
     }
 
@@ -159,7 +164,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!camera.DrawsLayer(r.Node.Layer) || !frustum.Touches(item.Centre, item.Radius)) continue;
             Material material = r.SharedMaterial;
             if (material.IsTransparent) _transparent.Add((Vector3.DistanceSquared(eye, item.Centre), i));
-            else _opaque.Add(r.Mesh, material.Texture, Surface(item.GpuWorld, material, r.ReceiveShadows));
+            else _opaque.Add(r.Mesh, material.Texture, Surface(item, material));
         }
         _transparent.Sort(FarthestFirst);
         IReadOnlyList<ChainRenderer> chains = world.Items<ChainRenderer>();
@@ -168,7 +173,11 @@ internal sealed class SceneRenderer : IDisposable
             ChainRenderer chain = chains[c];
             if (!camera.DrawsLayer(chain.Node.Layer)) continue;
             foreach (ChainLinkPose link in chain.Links)
-                _opaque.Add(PrimitiveMeshes.ChainLink, null, Surface(LinkMatrix(chain, link), chain.LinkTemplates[link.Template].Color, LinkGlossiness, 0f, true));
+            {
+                InstanceData instance = Surface(LinkMatrix(chain, link), chain.LinkTemplates[link.Template].Color, LinkGlossiness, 0f, true);
+                instance.Mapping.W = 1f;
+                _opaque.Add(PrimitiveMeshes.ChainLink, null, instance);
+            }
         }
         PlatformMesh quad = PrimitiveMeshes.Get(PrimitiveShape.Quad);
         IReadOnlyList<Decal> decals = world.Items<Decal>();
@@ -220,17 +229,19 @@ internal sealed class SceneRenderer : IDisposable
             DrawItem item = _items[index];
             Material material = item.Renderer.SharedMaterial;
             _single.Clear();
-            _single.Add(item.Renderer.Mesh, material.Texture, Surface(item.GpuWorld, material, item.Renderer.ReceiveShadows));
+            _single.Add(item.Renderer.Mesh, material.Texture, Surface(item, material));
             _single.Upload();
             _single.Draw();
         }
     }
 
-    /// <summary>A renderer's surface in its material: colour, glossiness and how its texture is mapped.</summary>
-    private static InstanceData Surface(in Matrix4x4 gpuWorld, Material material, bool receivesShadows)
+    /// <summary>A renderer's surface in its material: colour, glossiness, how its texture is mapped and how much
+    /// rim light it takes.</summary>
+    private static InstanceData Surface(in DrawItem item, Material material)
     {
-        InstanceData instance = Surface(gpuWorld, material.Color, material.Glossiness, 0f, receivesShadows);
-        instance.Mapping = new Vector4(MathF.Max(material.TextureTiling, 0f), material.TextureOffset.X, material.TextureOffset.Y, 0f);
+        InstanceData instance = Surface(item.GpuWorld, material.Color, material.Glossiness, 0f, item.Renderer.ReceiveShadows);
+        float rim = Math.Clamp(2f - item.Radius / RimFullRadius, 0f, 1f);
+        instance.Mapping = new Vector4(MathF.Max(material.TextureTiling, 0f), material.TextureOffset.X, material.TextureOffset.Y, rim);
         return instance;
     }
 

@@ -8,6 +8,7 @@ flat in float glossiness;
 flat in float receivesShadows;
 flat in float unlit;
 flat in vec3 mapping;          // x: metres per repeat of the texture (0: the mesh's UVs), yz: where it starts
+flat in float rimWeight;       // how much of the rim light the surface takes
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -21,6 +22,7 @@ uniform vec3 ambientGround;
 uniform vec3 cameraPosition;
 uniform vec3 fogColor;
 uniform vec2 fogRange;         // distance where fog starts, distance where it is full
+uniform vec3 rim;              // rim light colour times its strength
 
 out vec4 finalColor;
 
@@ -84,6 +86,10 @@ void main()
     vec3 halfway = normalize(toLight + toCamera);
     float specular = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness) * visibility * step(0.0, facing);
 
-    vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular;
+    // The rim brightens what turns away from the eye, so a figure's outline reads against the set behind it.
+    float edge = 1.0 - max(dot(normal, toCamera), 0.0);
+    vec3 rimLight = rim * (rimWeight * edge * edge * edge);
+
+    vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular + rimLight;
     finalColor = vec4(mix(colour, fogColor, fog), albedo.a);
 }

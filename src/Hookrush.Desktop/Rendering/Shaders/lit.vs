@@ -22,6 +22,7 @@ flat out float glossiness;
 flat out float receivesShadows;
 flat out float unlit;
 flat out vec3 mapping;
+flat out float rimWeight;
 
 void main()
 {
@@ -39,6 +40,7 @@ void main()
     receivesShadows = instanceSurface.z;
     unlit = instanceSurface.w;
     mapping = instanceMapping.xyz;
+    rimWeight = instanceMapping.w;
     // A decal is pulled towards the eye: it moves along its view ray, so it keeps its place on the screen
     // but wins the depth test against the surface it lies on, or sits a little behind.
     vec4 drawn = vec4(world.xyz + normalize(cameraPosition - world.xyz) * instanceSurface.y, 1.0);
