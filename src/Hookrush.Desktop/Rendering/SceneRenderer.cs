@@ -11,7 +11,7 @@ using PlatformMesh = Hookrush.Platform.Rendering.Mesh;
 
 namespace Hookrush.Desktop.Rendering;
 
-/// <summary>Draws a loop's render world: the key light's shadow map, then each camera by depth with its sky, lit
+/// <summary>Draws a loop's render world: the key light's shadow map, then each camera by depth with its sky and skyline, lit
 /// surfaces and chains, decals, see-through surfaces, lines and particles. Steady frames allocate nothing.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -34,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new(ShadowMapSize);
     private readonly BatchSet _casters, _opaque, _decals, _single, _particles;
     private readonly Texture _particleSprite = ParticleSprite.Create();
+    private readonly SkylinePainter _skyline = new();
     private readonly List<DrawItem> _items = [];
     private readonly List<(float Distance, int Index)> _transparent = [];
     private readonly List<Camera> _cameras = [];
@@ -130,6 +131,11 @@ internal sealed class SceneRenderer : IDisposable
         int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
         if (w <= 0 || h <= 0) return;
         SkyPainter.Clear(camera, world.Settings, x, y, w, h, screenHeight);
+        if (camera.ClearFlags == CameraClearFlags.Sky)
+        {
+            _skyline.Project(camera, world.Settings, w, h);
+            _skyline.Draw(world.Settings, x, y, w, h, screenHeight);
+        }
 
         GpuView view = GpuView.Of(camera, rect);
         var frustum = new ViewFrustum(camera, (float)w / h);
