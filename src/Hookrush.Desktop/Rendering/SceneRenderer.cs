@@ -51,12 +51,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Instances drawn into the last frame's views, for benchmarks.</summary>
     public int LastInstanceCount { get; private set; }
 
+    /// <summary>Instanced draw calls of the last frame, the shadow map's included, for benchmarks.</summary>
+    public int LastDrawCallCount { get; private set; }
+
     /// <summary>Draws the loop's world into the current framebuffer of the given size; call between BeginDrawing
     /// and EndDrawing.</summary>
     public void Render(GameLoop loop, int width, int height)
     {
         RenderWorld world = RenderWorld.Of(loop);
         LastInstanceCount = 0;
+        LastDrawCallCount = 0;
         _cameras.Clear();
         _cameras.AddRange(world.Items<Camera>());
         _cameras.Sort(ByDepth);
@@ -120,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         _casters.Upload();
         _shadowMap.Begin(GpuSpace.ToGpu(centre), toLight, radius);
         _depth.Begin(_shadowMap.LightViewProjection);
-        _casters.Draw();
+        LastDrawCallCount += _casters.Draw();
         _shadowMap.End();
     }
 
@@ -145,11 +149,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         GpuCamera.Load(view.View, view.Projection);
         _lit.Begin(lighting, _shadowMap, view.ViewProjection, view.Eye);
-        _opaque.Draw();
+        LastDrawCallCount += _opaque.Draw();
         Rlgl.DisableDepthMask();
-        _decals.Draw();
+        LastDrawCallCount += _decals.Draw();
         DrawTransparent();
-        _particles.Draw();
+        LastDrawCallCount += _particles.Draw();
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
         LineDrawer.Draw(world, camera, view);
@@ -237,7 +241,7 @@ internal sealed class SceneRenderer : IDisposable
             _single.Clear();
             _single.Add(item.Renderer.Mesh, material.Texture, Surface(item, material));
             _single.Upload();
-            _single.Draw();
+            LastDrawCallCount += _single.Draw();
         }
     }
 
