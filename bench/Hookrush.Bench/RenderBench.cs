@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hookrush.Autoplay;
 using Hookrush.Desktop.Host;
 using Hookrush.Desktop.Sandbox;
@@ -107,6 +108,7 @@ internal static class RenderBench
         var instances = new double[MeasuredFrames];
         var calls = new double[MeasuredFrames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             FrameTiming frame = host.RunFrame();
@@ -114,10 +116,14 @@ internal static class RenderBench
             (instances[i], calls[i]) = (host.Renderer.LastInstanceCount, host.Renderer.LastDrawCallCount);
         }
         double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
+        double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds / MeasuredFrames;
         double median = Median(totals);
         Console.WriteLine($"render: {what} at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {MeasuredFrames} frames after {WarmUpFrames} to warm up");
         Console.WriteLine($"  median frame {Ms(median)} (tick {Ms(Median(ticks))}, draw and swap {Ms(Median(draws))}), " +
             $"90th percentile {Ms(Percentile(totals, 0.9))}, {1.0 / median:F0} fps");
+        // The software rasteriser draws on every core: its work per frame, which other programs on the machine
+        // slow less than they slow the wall clock.
+        Console.WriteLine($"  processor time {Ms(cpuPerFrame)} per frame over all threads");
         Console.WriteLine($"  instances median {Median(instances):F0} (most {instances.Max():F0}), draw calls median {Median(calls):F0} (most {calls.Max():F0})");
         Console.WriteLine($"  allocated {allocatedPerFrame:F1} bytes per frame");
         Console.WriteLine($"  bar {Ms(BarSeconds)} (60 fps): {(median <= BarSeconds ? "met" : "missed")}");
