@@ -27,7 +27,7 @@ internal static class RenderBench
         string? problem = args switch
         {
             [] => null,
-            ["level", var number] => int.TryParse(number, out int level) && level > 0 ? ChooseLevel(level, out scene) : $"give the number of a shipped level, as in \"render level 3\", not \"{number}\"",
+            ["level", var number] => ChooseLevel(number, out scene),
             ["busiest"] => ChooseBusiest(out scene),
             _ => $"give nothing, \"level N\" or \"busiest\", as in \"{Usage}\", not \"{string.Join(' ', args)}\"",
         };
@@ -77,8 +77,10 @@ internal static class RenderBench
         return 0;
     }
 
-    private static string? ChooseLevel(int level, out string? scene)
+    private static string? ChooseLevel(string number, out string? scene)
     {
+        scene = null;
+        if (!int.TryParse(number, out int level) || level <= 0) return $"give the number of a shipped level, as in \"render level 3\", not \"{number}\"";
         LevelLoadResult? file = LevelLibrary.Load(LevelLibrary.DefaultFolder).Find(level);
         scene = file is { IsValid: true } ? LevelFile.SceneName(level) : null;
         return scene == null ? $"there is no playable {LevelFile.SceneName(level)}" : null;

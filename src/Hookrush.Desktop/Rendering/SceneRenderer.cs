@@ -11,8 +11,9 @@ using PlatformMesh = Hookrush.Platform.Rendering.Mesh;
 
 namespace Hookrush.Desktop.Rendering;
 
-/// <summary>Draws a loop's render world: the key light's shadow map, then each camera by depth with its sky and skyline, lit
-/// surfaces and chains, decals, see-through surfaces, lines and particles. Steady frames allocate nothing.</summary>
+/// <summary>Draws a loop's render world: the key light's shadow map, then each camera by depth with its sky and
+/// skyline, lit surfaces and chains, decals, see-through surfaces, lines and particles. Steady frames allocate
+/// nothing.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int ShadowMapSize = 2048;

@@ -86,9 +86,14 @@ void main()
     vec3 halfway = normalize(toLight + toCamera);
     float specular = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness) * visibility * step(0.0, facing);
 
-    // The rim brightens what turns away from the eye, so a figure's outline reads against the set behind it.
-    float edge = 1.0 - max(dot(normal, toCamera), 0.0);
-    vec3 rimLight = rim * (rimWeight * edge * edge * edge);
+    // The rim brightens what turns away from the eye, so a figure's outline reads against the set behind it;
+    // the set itself, and a scene without a rim, skip it.
+    vec3 rimLight = vec3(0.0);
+    if (rimWeight > 0.0 && any(greaterThan(rim, vec3(0.0))))
+    {
+        float edge = 1.0 - max(dot(normal, toCamera), 0.0);
+        rimLight = rim * (rimWeight * edge * edge * edge);
+    }
 
     vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular + rimLight;
     finalColor = vec4(mix(colour, fogColor, fog), albedo.a);
