@@ -97,6 +97,10 @@ public class APRController : Behaviour
     public bool lockOnBool;
 
     private readonly int _groundMask = Layers.GetMask("Ground");
+    // The balance joint holds the root to the world and measures its target from the pose the ragdoll was
+    // spawned in, so the turn it was placed with would stay on as an offset to the facing: the lock-on takes it
+    // back out. A yaw, as the root stands upright, so it commutes with the facing.
+    private Quaternion _spawnTurn = Quaternion.Identity;
     private readonly WaitForSeconds _idleDelay = new(1f);
     private Action? _releaseStress;
 
@@ -150,6 +154,7 @@ public class APRController : Behaviour
             APR_Parts.Add((BodyParts)i, part);
         }
         LockHelper = Root!.GetChild(0).Transform;
+        _spawnTurn = Transform.Rotation;
 
         configurableJoint = new List<ConfigurableJoint?>();
         foreach (BodyParts key in APR_Parts.Keys) configurableJoint.Add(APR_Parts[key].GetComponent<ConfigurableJoint>());
@@ -407,7 +412,7 @@ public class APRController : Behaviour
         Vector3 away = -LockHelper.Forward;
         away.Y = 0f;
         Quaternion look = Rotations.LookRotation(away);
-        root.TargetRotation = Rotations.Slerp(root.TargetRotation, Quaternion.Inverse(look), Time.DeltaTime * turnSpeed);
+        root.TargetRotation = Rotations.Slerp(root.TargetRotation, Quaternion.Inverse(look) * _spawnTurn, Time.DeltaTime * turnSpeed);
     }
 
     /// <summary>Starts walking at plr, and stops every enemy's idle head bob.</summary>

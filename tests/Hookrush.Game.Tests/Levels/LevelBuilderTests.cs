@@ -208,6 +208,52 @@ public class LevelBuilderTests
         Assert.All(new[] { Layers.Default, Layers.Player1, Layers.Wall, Layers.Ground }, layer => Assert.True(physics.GetIgnoreLayerCollision(door.Layer, layer)));
     }
 
+    /// <summary>An enemy's yaw only sets which way it stands while it waits: once it sets off it turns and walks
+    /// at the player whichever way it was placed, on a straight path or one that turns (floor 0 along +X).</summary>
+    [Theory]
+    [InlineData(180f, false)]
+    [InlineData(0f, false)]
+    [InlineData(90f, false)]
+    [InlineData(270f, false)]
+    [InlineData(90f, true)]
+    [InlineData(0f, true)]
+    public void An_enemy_placed_at_any_yaw_sets_off_straight_at_the_player(float yaw, bool turnedPath)
+    {
+        string enemyAt = turnedPath ? "[9, 0, 0]" : "[0, 0, 9]";
+        string path = turnedPath ? "[15, 0, 0] }, { \"position\": [15, 0, 15]" : "[0, 0, 15] }, { \"position\": [0, 0, 30]";
+        LevelData level = LevelLoader.Parse("LEVEL 9.json", $$"""
+            {
+              "waypoints": [ { "position": [0, 0, 0] }, { "position": {{path}} } ],
+              "floors": [ { "position": [0, 0, 10], "size": [40, 1, 50] } ],
+              "walls": [],
+              "enemies": [ { "type": 0, "floor": 0, "position": {{enemyAt}}, "yaw": {{yaw}} } ],
+              "props": []
+            }
+            """).Level!;
+        (HeadlessRunner runner, _, LevelScene scene) = Play(level);
+        using GameLoop loop = runner.Loop;
+        Transform player = scene.Parts.Character.Transform;
+        Transform body = scene.Geometry.Enemies.GetChild(0).GetChild(1).Transform;
+        runner.RunFor(1f);
+        scene.Walker.SetEnemyTargets();
+        Assert.True(runner.RunUntil(() => scene.Geometry.Enemies.GetChild(0).GetComponent<FollowPlayer>()!.follow, 2f), "the enemy sets off");
+
+        float Distance() => Vector3.Distance(body.Position with { Y = 0f }, player.Position with { Y = 0f });
+        float start = Distance(), last = start;
+        Vector3 from = body.Position;
+        for (int k = 0; k < 4; k++)
+        {
+            runner.RunFor(0.5f);
+            float now = Distance();
+            Assert.True(now < last - 0.2f, $"closes in: {last:0.00} m, then {now:0.00} m");
+            last = now;
+            if (k == 1) from = body.Position;
+        }
+        Vector3 heading = (body.Position - from) with { Y = 0f }, toPlayer = (player.Position - from) with { Y = 0f };
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(heading), Vector3.Normalize(toPlayer)), -1f, 1f)) * Mathx.Rad2Deg;
+        Assert.True(off < 20f, $"walks {off:0} degrees off the player");
+    }
+
     /// <summary>A level built as the game builds it, in a loop with input, UI events, sound and a HUD that records.</summary>
     private static (HeadlessRunner Runner, RecordingUi Hud, LevelScene Scene) Play(LevelData level, RecordingAudioBackend? sound = null)
     {
