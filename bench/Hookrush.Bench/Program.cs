@@ -10,7 +10,7 @@ public static class Program
             case "physics":
                 return PhysicsBench.Run();
             case "render":
-                return RenderBench.Run();
+                return RenderBench.Run(args[1..]);
             case "level":
                 return LevelBench.Run(args.Length > 1 ? args[1] : null);
             case "headless":
@@ -24,7 +24,7 @@ public static class Program
             case "winrate":
                 return WinRateBench.Run(args[1..]);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, render, level N, stress [N [M]], headless [A-B [runs]], view [A-B [hold]], monkey [N [SEED]], " + WinRateBench.Usage);
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, " + RenderBench.Usage + ", level N, stress [N [M]], headless [A-B [runs]], view [A-B [hold]], monkey [N [SEED]], " + WinRateBench.Usage);
                 return 2;
         }
     }

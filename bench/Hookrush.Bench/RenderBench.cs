@@ -1,19 +1,41 @@
+using System.Diagnostics;
+using Hookrush.Autoplay;
 using Hookrush.Desktop.Host;
 using Hookrush.Desktop.Sandbox;
+using Hookrush.Game.Core;
+using Hookrush.Game.Core.Levels;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
 using Raylib_cs;
 
 namespace Hookrush.Bench;
 
-/// <summary>Frame time of the crowded sandbox (30 ragdolls) in a 1280 × 720 window, against 60 frames per second.</summary>
+/// <summary>Frame time in a 1280 × 720 window, against 60 frames per second: of the crowded sandbox (30
+/// ragdolls), or of a shipped level the perfect bot plays ("level N", or "busiest" for the level with the most
+/// enemies and props).</summary>
 internal static class RenderBench
 {
+    public const string Usage = "render [level N | busiest]";
+
     private const int WarmUpFrames = 60, MeasuredFrames = 600;
     private const double BarSeconds = 1.0 / 60.0;
+    private const int BotSeed = 1;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        string? scene = null;
+        string? problem = args switch
+        {
+            [] => null,
+            ["level", var number] => ChooseLevel(number, out scene),
+            ["busiest"] => ChooseBusiest(out scene),
+            _ => $"give nothing, \"level N\" or \"busiest\", as in \"{Usage}\", not \"{string.Join(' ', args)}\"",
+        };
+        if (problem != null)
+        {
+            Console.WriteLine($"render: {problem}");
+            return 2;
+        }
         if (!Display.Available() || !GameWindow.Open(new WindowSize(1280, 720), fullscreen: false))
         {
             Console.Error.WriteLine(Display.MissingMessage);
@@ -21,34 +43,92 @@ internal static class RenderBench
         }
         try
         {
-            var loop = new GameLoop(1, new RecordingLog());
-            SandboxScenes.Register(loop);
-            using var host = new GameHost(loop, automated: true);
-            loop.Scenes.LoadScene(SandboxScenes.SceneName("ragdolls"));
-            for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
-            var totals = new double[MeasuredFrames];
-            var ticks = new double[MeasuredFrames];
-            var draws = new double[MeasuredFrames];
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < MeasuredFrames; i++)
-            {
-                FrameTiming frame = host.RunFrame();
-                (totals[i], ticks[i], draws[i]) = (frame.Total, frame.Tick, frame.Draw);
-            }
-            double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
-            double median = Median(totals);
-            Console.WriteLine($"render: sandbox with {SandboxScenes.CrowdSize} ragdolls at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, " +
-                $"{host.Renderer.LastInstanceCount} instances, {MeasuredFrames} frames");
-            Console.WriteLine($"  median frame {Ms(median)} (tick {Ms(Median(ticks))}, draw and swap {Ms(Median(draws))}), " +
-                $"90th percentile {Ms(Percentile(totals, 0.9))}, {1.0 / median:F0} fps");
-            Console.WriteLine($"  allocated {allocatedPerFrame:F1} bytes per frame");
-            Console.WriteLine($"  bar {Ms(BarSeconds)} (60 fps): {(median <= BarSeconds ? "met" : "missed")}");
-            return 0;
+            return scene == null ? Sandbox() : Level(scene);
         }
         finally
         {
             GameWindow.Close();
         }
+    }
+
+    private static int Sandbox()
+    {
+        var loop = new GameLoop(1, new RecordingLog());
+        SandboxScenes.Register(loop);
+        using var host = new GameHost(loop, automated: true);
+        loop.Scenes.LoadScene(SandboxScenes.SceneName("ragdolls"));
+        Measure(host, $"sandbox with {SandboxScenes.CrowdSize} ragdolls");
+        return 0;
+    }
+
+    /// <summary>The level played as the game plays it in its window, the perfect bot at the controls and no save
+    /// of the player's touched.</summary>
+    private static int Level(string scene)
+    {
+        var log = new RecordingLog();
+        var loop = new GameLoop(BotSeed, log);
+        LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
+        using var host = new GameHost(loop, automated: true, player: devices => Bots.Create(BotKind.Perfect, loop, devices, BotSeed));
+        loop.Scenes.LoadScene(scene);
+        // The level asked for, not the one a save would resume.
+        if (FadeManager.instance is { } fade) fade.LoadSave = false;
+        Measure(host, $"{scene} played by the perfect bot");
+        if (loop.Scenes.ActiveSceneName != scene) Console.WriteLine($"  the bot left {scene} before the last frame; the rest measured {loop.Scenes.ActiveSceneName}");
+        return 0;
+    }
+
+    private static string? ChooseLevel(string number, out string? scene)
+    {
+        scene = null;
+        if (!int.TryParse(number, out int level) || level <= 0) return $"give the number of a shipped level, as in \"render level 3\", not \"{number}\"";
+        LevelLoadResult? file = LevelLibrary.Load(LevelLibrary.DefaultFolder).Find(level);
+        scene = file is { IsValid: true } ? LevelFile.SceneName(level) : null;
+        return scene == null ? $"there is no playable {LevelFile.SceneName(level)}" : null;
+    }
+
+    /// <summary>The shipped level with the most enemies and props together, the lower number of a tie.</summary>
+    private static string? ChooseBusiest(out string? scene)
+    {
+        LevelData? busiest = null;
+        foreach (LevelLoadResult file in LevelLibrary.Load(LevelLibrary.DefaultFolder).Files)
+            if (file.Level is { } level && (busiest == null || Load(level) > Load(busiest) || (Load(level) == Load(busiest) && level.Number < busiest.Number)))
+                busiest = level;
+        scene = busiest == null ? null : LevelFile.SceneName(busiest.Number);
+        if (busiest == null) return "there are no playable levels";
+        Console.WriteLine($"render: the busiest level is {scene}, with {busiest.Enemies.Count} enemies and {busiest.Props.Count} props");
+        return null;
+    }
+
+    private static int Load(LevelData level) => level.Enemies.Count + level.Props.Count;
+
+    private static void Measure(GameHost host, string what)
+    {
+        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
+        var totals = new double[MeasuredFrames];
+        var ticks = new double[MeasuredFrames];
+        var draws = new double[MeasuredFrames];
+        var instances = new double[MeasuredFrames];
+        var calls = new double[MeasuredFrames];
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            FrameTiming frame = host.RunFrame();
+            (totals[i], ticks[i], draws[i]) = (frame.Total, frame.Tick, frame.Draw);
+            (instances[i], calls[i]) = (host.Renderer.LastInstanceCount, host.Renderer.LastDrawCallCount);
+        }
+        double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
+        double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds / MeasuredFrames;
+        double median = Median(totals);
+        Console.WriteLine($"render: {what} at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {MeasuredFrames} frames after {WarmUpFrames} to warm up");
+        Console.WriteLine($"  median frame {Ms(median)} (tick {Ms(Median(ticks))}, draw and swap {Ms(Median(draws))}), " +
+            $"90th percentile {Ms(Percentile(totals, 0.9))}, {1.0 / median:F0} fps");
+        // The software rasteriser draws on every core: its work per frame, which other programs on the machine
+        // slow less than they slow the wall clock.
+        Console.WriteLine($"  processor time {Ms(cpuPerFrame)} per frame over all threads");
+        Console.WriteLine($"  instances median {Median(instances):F0} (most {instances.Max():F0}), draw calls median {Median(calls):F0} (most {calls.Max():F0})");
+        Console.WriteLine($"  allocated {allocatedPerFrame:F1} bytes per frame");
+        Console.WriteLine($"  bar {Ms(BarSeconds)} (60 fps): {(median <= BarSeconds ? "met" : "missed")}");
     }
 
     private static double Median(double[] values) => Percentile(values, 0.5);

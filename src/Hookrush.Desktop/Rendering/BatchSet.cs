@@ -38,10 +38,17 @@ internal sealed class BatchSet(GpuResources resources) : IDisposable
         foreach (InstanceBatch batch in _batches) batch.Upload();
     }
 
-    /// <summary>Draws every group with the enabled shader.</summary>
-    public void Draw()
+    /// <summary>Draws every group with the enabled shader; returns the draw calls it made.</summary>
+    public int Draw()
     {
-        foreach (InstanceBatch batch in _batches) batch.Draw();
+        int calls = 0;
+        foreach (InstanceBatch batch in _batches)
+        {
+            if (batch.Count == 0) continue;
+            batch.Draw();
+            calls++;
+        }
+        return calls;
     }
 
     public void Dispose()

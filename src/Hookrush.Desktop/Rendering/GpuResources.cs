@@ -44,7 +44,8 @@ internal sealed unsafe class GpuResources : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        // Repeating, so a texture mapped by world metres tiles across a wall and an offset scrolls it.
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         _textures.Add(texture, (gpu, texture.Version));
         return gpu.Id;
     }

@@ -62,7 +62,7 @@ internal sealed unsafe class InstanceBatch : IDisposable
         _mesh.AttachToBoundVertexArray();
         _instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(InstanceData), true);
         int stride = sizeof(InstanceData);
-        for (uint i = 0; i < 6; i++)
+        for (uint i = 0; i < InstanceData.Locations; i++)
         {
             uint location = InstanceData.FirstLocation + i;
             Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, stride, (int)(i * 4 * sizeof(float)));

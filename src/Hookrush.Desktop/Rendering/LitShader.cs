@@ -8,7 +8,7 @@ namespace Hookrush.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly int _lightViewProjection, _shadowMap, _shadowTexel, _toLight, _lightColor, _shadowStrength,
-        _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogRange, _viewProjection, _texture, _shadowNormalOffset;
+        _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogRange, _rim, _viewProjection, _texture, _shadowNormalOffset;
 
     public LitShader()
     {
@@ -26,6 +26,7 @@ internal sealed class LitShader : IDisposable
         _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _rim = Raylib.GetShaderLocation(Shader, "rim");
         _shadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
     }
 
@@ -52,6 +53,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _rim, lighting.Rim, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _shadowMap, ShadowMapSlot, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(ShadowMapSlot);
         Rlgl.EnableTexture(shadows.DepthTexture);

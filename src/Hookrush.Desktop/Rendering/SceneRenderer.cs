@@ -11,8 +11,9 @@ using PlatformMesh = Hookrush.Platform.Rendering.Mesh;
 
 namespace Hookrush.Desktop.Rendering;
 
-/// <summary>Draws a loop's render world: the key light's shadow map, then each camera by depth with its sky, lit
-/// surfaces and chains, decals, see-through surfaces, lines and particles. Steady frames allocate nothing.</summary>
+/// <summary>Draws a loop's render world: the key light's shadow map, then each camera by depth with its sky and
+/// skyline, lit surfaces and chains, decals, see-through surfaces, lines and particles. Steady frames allocate
+/// nothing.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int ShadowMapSize = 2048;
@@ -20,6 +21,10 @@ internal sealed class SceneRenderer : IDisposable
     // The link shape is a little longer than the spacing, so neighbouring links overlap as real ones do.
     private const float LinkOverlap = 1.35f;
     private const float LinkGlossiness = 0.7f;
+
+    // The rim lifts figures and props off the set: things up to this radius get all of it, things twice as big
+    // (walls, floors, whose grazing faces would glow across the view) none.
+    private const float RimFullRadius = 1.2f;
 
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<(float Distance, int Index)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -30,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new(ShadowMapSize);
     private readonly BatchSet _casters, _opaque, _decals, _single, _particles;
     private readonly Texture _particleSprite = ParticleSprite.Create();
+    private readonly SkylinePainter _skyline = new();
     private readonly List<DrawItem> _items = [];
     private readonly List<(float Distance, int Index)> _transparent = [];
     private readonly List<Camera> _cameras = [];
@@ -46,12 +52,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Instances drawn into the last frame's views, for benchmarks.</summary>
     public int LastInstanceCount { get; private set; }
 
+    /// <summary>Instanced draw calls of the last frame, the shadow map's included, for benchmarks.</summary>
+    public int LastDrawCallCount { get; private set; }
+
     /// <summary>Draws the loop's world into the current framebuffer of the given size; call between BeginDrawing
     /// and EndDrawing.</summary>
     public void Render(GameLoop loop, int width, int height)
     {
         RenderWorld world = RenderWorld.Of(loop);
         LastInstanceCount = 0;
+        LastDrawCallCount = 0;
         _cameras.Clear();
         _cameras.AddRange(world.Items<Camera>());
         _cameras.Sort(ByDepth);
@@ -72,7 +82,8 @@ internal sealed class SceneRenderer : IDisposable
             GpuSpace.ToVector3(world.Settings.AmbientSkyColor),
             GpuSpace.ToVector3(world.Settings.AmbientGroundColor),
             GpuSpace.ToVector3(world.Settings.SkyHorizonColor),
-            new Vector2(world.Settings.FogStart, world.Settings.FogEnd));
+            new Vector2(world.Settings.FogStart, world.Settings.FogEnd),
+            GpuSpace.ToVector3(world.Settings.RimColor, Math.Clamp(world.Settings.RimStrength, 0f, 1f)));
         foreach (Camera camera in _cameras) DrawCamera(world, camera, lighting, width, height);
     }
 
@@ -114,7 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         _casters.Upload();
         _shadowMap.Begin(GpuSpace.ToGpu(centre), toLight, radius);
         _depth.Begin(_shadowMap.LightViewProjection);
-        _casters.Draw();
+        LastDrawCallCount += _casters.Draw();
         _shadowMap.End();
     }
 
@@ -125,6 +136,11 @@ internal sealed class SceneRenderer : IDisposable
         int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
         if (w <= 0 || h <= 0) return;
         SkyPainter.Clear(camera, world.Settings, x, y, w, h, screenHeight);
+        if (camera.ClearFlags == CameraClearFlags.Sky)
+        {
+            _skyline.Project(camera, world.Settings, w, h);
+            _skyline.Draw(world.Settings, x, y, w, h, screenHeight);
+        }
 
         GpuView view = GpuView.Of(camera, rect);
         var frustum = new ViewFrustum(camera, (float)w / h);
@@ -134,11 +150,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         GpuCamera.Load(view.View, view.Projection);
         _lit.Begin(lighting, _shadowMap, view.ViewProjection, view.Eye);
-        _opaque.Draw();
+        LastDrawCallCount += _opaque.Draw();
         Rlgl.DisableDepthMask();
-        _decals.Draw();
+        LastDrawCallCount += _decals.Draw();
         DrawTransparent();
-        _particles.Draw();
+        LastDrawCallCount += _particles.Draw();
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
         LineDrawer.Draw(world, camera, view);
@@ -159,7 +175,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!camera.DrawsLayer(r.Node.Layer) || !frustum.Touches(item.Centre, item.Radius)) continue;
             Material material = r.SharedMaterial;
             if (material.IsTransparent) _transparent.Add((Vector3.DistanceSquared(eye, item.Centre), i));
-            else _opaque.Add(r.Mesh, material.Texture, Surface(item.GpuWorld, material.Color, material.Glossiness, 0f, r.ReceiveShadows));
+            else _opaque.Add(r.Mesh, material.Texture, Surface(item, material));
         }
         _transparent.Sort(FarthestFirst);
         IReadOnlyList<ChainRenderer> chains = world.Items<ChainRenderer>();
@@ -168,7 +184,11 @@ internal sealed class SceneRenderer : IDisposable
             ChainRenderer chain = chains[c];
             if (!camera.DrawsLayer(chain.Node.Layer)) continue;
             foreach (ChainLinkPose link in chain.Links)
-                _opaque.Add(PrimitiveMeshes.ChainLink, null, Surface(LinkMatrix(chain, link), chain.LinkTemplates[link.Template].Color, LinkGlossiness, 0f, true));
+            {
+                InstanceData instance = Surface(LinkMatrix(chain, link), chain.LinkTemplates[link.Template].Color, LinkGlossiness, 0f, true);
+                instance.Mapping.W = 1f;
+                _opaque.Add(PrimitiveMeshes.ChainLink, null, instance);
+            }
         }
         PlatformMesh quad = PrimitiveMeshes.Get(PrimitiveShape.Quad);
         IReadOnlyList<Decal> decals = world.Items<Decal>();
@@ -220,10 +240,20 @@ internal sealed class SceneRenderer : IDisposable
             DrawItem item = _items[index];
             Material material = item.Renderer.SharedMaterial;
             _single.Clear();
-            _single.Add(item.Renderer.Mesh, material.Texture, Surface(item.GpuWorld, material.Color, material.Glossiness, 0f, item.Renderer.ReceiveShadows));
+            _single.Add(item.Renderer.Mesh, material.Texture, Surface(item, material));
             _single.Upload();
-            _single.Draw();
+            LastDrawCallCount += _single.Draw();
         }
+    }
+
+    /// <summary>A renderer's surface in its material: colour, glossiness, how its texture is mapped and how much
+    /// rim light it takes.</summary>
+    private static InstanceData Surface(in DrawItem item, Material material)
+    {
+        InstanceData instance = Surface(item.GpuWorld, material.Color, material.Glossiness, 0f, item.Renderer.ReceiveShadows);
+        float rim = Math.Clamp(2f - item.Radius / RimFullRadius, 0f, 1f);
+        instance.Mapping = new Vector4(MathF.Max(material.TextureTiling, 0f), material.TextureOffset.X, material.TextureOffset.Y, rim);
+        return instance;
     }
 
     private static InstanceData Surface(in Matrix4x4 gpuWorld, Color color, float glossiness, float pull, bool receivesShadows) => new()

@@ -7,6 +7,8 @@ flat in vec4 surfaceColor;
 flat in float glossiness;
 flat in float receivesShadows;
 flat in float unlit;
+flat in vec3 mapping;          // x: metres per repeat of the texture (0: the mesh's UVs), yz: where it starts
+flat in float rimWeight;       // how much of the rim light the surface takes
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -20,6 +22,7 @@ uniform vec3 ambientGround;
 uniform vec3 cameraPosition;
 uniform vec3 fogColor;
 uniform vec2 fogRange;         // distance where fog starts, distance where it is full
+uniform vec3 rim;              // rim light colour times its strength
 
 out vec4 finalColor;
 
@@ -49,9 +52,20 @@ float lightVisibility()
     return mix(1.0, lit * 0.25, shadowStrength);
 }
 
+// A tiled texture is laid on the plane the surface faces most, in world metres: a long wall and a short one of
+// the same material show it at the same size, and neighbouring blocks continue each other's pattern.
+vec2 surfaceUv()
+{
+    if (mapping.x <= 0.0) return texCoord + mapping.yz;
+    vec3 n = abs(worldNormal);
+    vec3 p = worldPosition / mapping.x;
+    vec2 uv = n.x >= n.y && n.x >= n.z ? p.zy : (n.y >= n.z ? p.xz : p.xy);
+    return uv + mapping.yz;
+}
+
 void main()
 {
-    vec4 albedo = texture(texture0, texCoord) * surfaceColor;
+    vec4 albedo = texture(texture0, surfaceUv()) * surfaceColor;
     float fog = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, worldPosition));
     if (unlit > 0.5)
     {
@@ -72,6 +86,15 @@ void main()
     vec3 halfway = normalize(toLight + toCamera);
     float specular = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness) * visibility * step(0.0, facing);
 
-    vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular;
+    // The rim brightens what turns away from the eye, so a figure's outline reads against the set behind it;
+    // the set itself, and a scene without a rim, skip it.
+    vec3 rimLight = vec3(0.0);
+    if (rimWeight > 0.0 && any(greaterThan(rim, vec3(0.0))))
+    {
+        float edge = 1.0 - max(dot(normal, toCamera), 0.0);
+        rimLight = rim * (rimWeight * edge * edge * edge);
+    }
+
+    vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular + rimLight;
     finalColor = vec4(mix(colour, fogColor, fog), albedo.a);
 }

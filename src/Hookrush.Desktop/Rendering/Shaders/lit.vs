@@ -5,6 +5,7 @@ layout(location = 2) in vec3 vertexNormal;
 layout(location = 8) in mat4 instanceModel;
 layout(location = 12) in vec4 instanceColor;
 layout(location = 13) in vec4 instanceSurface;
+layout(location = 14) in vec4 instanceMapping;
 
 uniform mat4 viewProjection;
 uniform mat4 lightViewProjection;
@@ -20,6 +21,8 @@ flat out vec4 surfaceColor;
 flat out float glossiness;
 flat out float receivesShadows;
 flat out float unlit;
+flat out vec3 mapping;
+flat out float rimWeight;
 
 void main()
 {
@@ -36,6 +39,8 @@ void main()
     glossiness = instanceSurface.x;
     receivesShadows = instanceSurface.z;
     unlit = instanceSurface.w;
+    mapping = instanceMapping.xyz;
+    rimWeight = instanceMapping.w;
     // A decal is pulled towards the eye: it moves along its view ray, so it keeps its place on the screen
     // but wins the depth test against the surface it lies on, or sits a little behind.
     vec4 drawn = vec4(world.xyz + normalize(cameraPosition - world.xyz) * instanceSurface.y, 1.0);

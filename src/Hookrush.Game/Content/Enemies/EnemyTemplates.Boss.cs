@@ -21,7 +21,7 @@ public static partial class EnemyTemplates
         if (type < 0 || type >= Kinds.Length)
             throw new ArgumentOutOfRangeException(nameof(type), $"enemy type {type} is unknown; types run from 0 to {Kinds.Length - 1}");
         Kind kind = Boss(Kinds[type]);
-        Look look = (_bossLookOf ??= new Look?[Kinds.Length])[type] ??= new Look(kind);
+        Look look = (_bossLookOf ??= new Look?[Kinds.Length])[type] ??= new Look(kind, Own(kind));
         return new Template("Boss " + kind.Name, top => Build(top, kind, look, weapon));
     }
 

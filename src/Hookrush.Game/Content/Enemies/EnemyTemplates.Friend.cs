@@ -14,7 +14,7 @@ public static partial class EnemyTemplates
     public static Template CreateFriend()
     {
         Kind kind = Friend(Kinds[0]);
-        Look look = _friendLook ??= new Look(kind);
+        Look look = _friendLook ??= new Look(kind, Own(kind));
         return new Template("Friend", top => Build(top, kind, look, EnemyWeapon.None, enemy: false));
     }
 

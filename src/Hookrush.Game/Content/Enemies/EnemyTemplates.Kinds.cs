@@ -11,6 +11,12 @@ public static partial class EnemyTemplates
         Helmet,
         Headband,
         Mohawk,
+        None,
+        /// <summary>A hoodie's hood round the face, in the shirt's colour.</summary>
+        Hood,
+        Beanie,
+        /// <summary>A round-crowned hat with a brim.</summary>
+        Hat,
     }
 
     /// <summary>
@@ -62,7 +68,4 @@ public static partial class EnemyTemplates
             Skin: new(0.98f, 0.84f, 0.7f), Shirt: new(0.2f, 0.45f, 0.98f), Pants: new(0.15f, 0.15f, 0.2f),
             Shoes: new(0.85f, 0.15f, 0.6f), Accent: new(0.95f, 0.2f, 0.75f), Headwear: Headwear.Mohawk),
     ];
-
-    /// <summary>Each type's look, made the first time a template of the type is.</summary>
-    private static readonly Look?[] Looks = new Look?[Kinds.Length];
 }

@@ -19,14 +19,14 @@ public static partial class EnemyTemplates
     /// <summary>How many enemy types there are; type ids run from 0.</summary>
     public static int TypeCount => Kinds.Length;
 
-    /// <summary>The template of an enemy type; each call builds new materials for its copies.</summary>
-    public static Template Create(int type, EnemyWeapon weapon = EnemyWeapon.None)
+    /// <summary>The template of an enemy type dressed for a set.</summary>
+    public static Template Create(int type, EnemyWeapon weapon = EnemyWeapon.None, LevelTheme theme = LevelTheme.Warehouse)
     {
         if (type < 0 || type >= Kinds.Length)
             throw new ArgumentOutOfRangeException(nameof(type), $"enemy type {type} is unknown; types run from 0 to {Kinds.Length - 1}");
         Kind kind = Kinds[type];
-        // One look a type for the whole run: every level's copies share its materials and drawn faces.
-        Look look = Looks[type] ??= new Look(kind);
+        // One look a type and set for the whole run: every level's copies share its materials and drawn faces.
+        Look look = Looks[(int)theme, type] ??= new Look(kind, OutfitOf(kind, theme));
         return new Template("Enemy " + kind.Name, top => Build(top, kind, look, weapon));
     }
 
