@@ -24,12 +24,12 @@ public class AutoplayTests
         Assert.EndsWith(", cut scenes: boss", outcome.Line);
     }
 
-    /// <summary>LEVEL 8 opens with the second intro and ends on its freeing scene: the bot waits through both
-    /// and goes on through the win screen the freeing scene opens, to the next level.</summary>
+    /// <summary>LEVEL 32, the last, opens with the second intro and ends on its freeing scene: the bot waits through both
+    /// and goes on through the win screen the freeing scene opens.</summary>
     [Fact]
-    public void The_bot_wins_LEVEL_8_through_the_second_intro_and_its_freeing_scene()
+    public void The_bot_wins_LEVEL_32_through_the_second_intro_and_its_freeing_scene()
     {
-        LevelOutcome outcome = AssertWon(8);
+        LevelOutcome outcome = AssertWon(32);
 
         Assert.True(outcome.IntroShown && outcome.FreeingShown, outcome.Line);
         Assert.EndsWith(", cut scenes: intro, freeing", outcome.Line);
