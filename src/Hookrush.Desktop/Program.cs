@@ -1,4 +1,5 @@
 using System.Runtime;
+using Hookrush.Desktop.ContactSheet;
 using Hookrush.Desktop.Host;
 using Hookrush.Game.Core.Levels;
 
@@ -14,6 +15,7 @@ public static class Program
         ProfileOptimization.StartProfile("Hookrush.jitprofile");
         return new CommandLine().Run(args, options => options.CheckLevels
             ? LevelCheck.Run(options.LevelsDir ?? LevelLibrary.DefaultFolder, Console.Out)
+            : options.ContactSheetPath != null ? LevelContactSheet.Run(options, Console.Out, Console.Error)
             : Launcher.Run(options, Console.Out, Console.Error), Console.Out, Console.Error);
     }
 }

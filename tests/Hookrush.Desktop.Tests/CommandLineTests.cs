@@ -96,6 +96,10 @@ public class CommandLineTests
     [InlineData("it is a folder", "--record", "/tmp")]
     [InlineData("needs the name of a file", "--record", " ")]
     [InlineData("needs the name of a recording", "--replay", "")]
+    [InlineData("--contact-sheet writes PNG files", "--contact-sheet", "levels.jpg")]
+    [InlineData("needs the name of a PNG file", "--contact-sheet", " ")]
+    [InlineData("leave out --headless, --data-dir", "--contact-sheet", "levels.png", "--headless", "--data-dir", "/tmp")]
+    [InlineData("leave out --level", "--contact-sheet", "levels.png", "--level", "2")]
     public void Wrong_options_say_what_is_wrong_print_the_usage_and_give_exit_code_2(string complaint, params string[] args)
     {
         var (code, options, _, error) = Parse(args);
@@ -122,6 +126,15 @@ public class CommandLineTests
         {
             File.Delete(file);
         }
+    }
+
+    [Fact]
+    public void The_contact_sheet_takes_a_range_of_levels_a_folder_and_a_window_size()
+    {
+        var (code, options, _, error) = Parse("--contact-sheet", "levels.png", "--levels", "2-5", "--levels-dir", "/tmp", "--windowed", "720x1280");
+
+        Assert.True(code == 0, error);
+        Assert.Equal(new HostOptions { ContactSheetPath = "levels.png", Levels = new LevelRange(2, 5), LevelsDir = "/tmp", Windowed = new WindowSize(720, 1280) }, options);
     }
 
     [Fact]

@@ -85,6 +85,12 @@ internal sealed class CommandLine
 
     private readonly Option<bool> _checkLevels = new("--check-levels") { Description = "Check every level file, print one line per file and exit: 0 when all are valid, 1 otherwise" };
 
+    private readonly Option<string?> _contactSheet = new("--contact-sheet")
+    {
+        Description = "Open each level (all, or --levels A-B) in the window, take its opening view and write them as one PNG grid, a LEVEL N under each; exit 1 when a level could not be shown",
+        HelpName = "FILE",
+    };
+
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
 
     public CommandLine()
@@ -107,6 +113,7 @@ internal sealed class CommandLine
         _root.Options.Add(_record);
         _root.Options.Add(_replay);
         _root.Options.Add(_levelsDir);
+        _root.Options.Add(_contactSheet);
     }
 
     /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
@@ -155,10 +162,12 @@ internal sealed class CommandLine
             RecordPath = result.GetValue(_record),
             ReplayPath = result.GetValue(_replay),
             LevelsDir = result.GetValue(_levelsDir),
+            ContactSheetPath = result.GetValue(_contactSheet),
         };
         CheckRecording(options, result, problems);
         CheckLevelChoice(options, problems);
         CheckMonkey(options, problems);
+        CheckContactSheet(options, result, problems);
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
         if (options.Headless && (options.Windowed != null || options.Fullscreen)) problems.Add("--headless opens no window, so it takes no window size");
         if (options.Headless && options.ScreenshotPath != null) problems.Add("--headless draws nothing, so it cannot take a --screenshot");
@@ -166,7 +175,7 @@ internal sealed class CommandLine
         if (options.Frames is <= 0) problems.Add($"--frames must be at least 1, not {options.Frames}");
         if (options.Sandbox != null && !SandboxScenes.Names.Contains(options.Sandbox))
             problems.Add($"there is no sandbox \"{options.Sandbox}\"; the sandboxes are {string.Join(", ", SandboxScenes.Names)}");
-        if (options.ScreenshotPath != null) CheckScreenshotPath(options.ScreenshotPath, problems);
+        if (options.ScreenshotPath != null) CheckPngPath("--screenshot", options.ScreenshotPath, problems);
         // A blank folder would fall through to the player's own data folder.
         if (options.DataDir != null && string.IsNullOrWhiteSpace(options.DataDir))
             problems.Add($"--data-dir takes a folder to keep progress in, not \"{options.DataDir}\"");
@@ -178,7 +187,8 @@ internal sealed class CommandLine
     {
         if (options.Level is < 1) problems.Add($"--level takes a level number from 1, not {options.Level}");
         if (options.Level != null && options.Levels != null) problems.Add("--level and --levels cannot be used together");
-        if (options.Levels != null && !(options.Headless && options.Autoplay)) problems.Add("--levels is for the bot's headless run: use it with --headless --autoplay");
+        if (options.Levels != null && !(options.Headless && options.Autoplay) && options.ContactSheetPath == null)
+            problems.Add("--levels is for the bot's headless run or the contact sheet: use it with --headless --autoplay or with --contact-sheet FILE");
         if (options.Sandbox != null && (options.Level != null || options.Levels != null || options.Autoplay))
             problems.Add("--sandbox shows a sandbox, not a level: leave out --level, --levels and --autoplay");
     }
@@ -235,19 +245,35 @@ internal sealed class CommandLine
         return script;
     }
 
-    private static void CheckScreenshotPath(string path, List<string> problems)
+    /// <summary>The contact sheet opens the levels in a window on a save of its own, and takes no other run's options.</summary>
+    private void CheckContactSheet(HostOptions options, ParseResult result, List<string> problems)
     {
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) problems.Add($"--screenshot writes PNG files; \"{path}\" does not end in .png");
+        if (options.ContactSheetPath is not { } path) return;
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            problems.Add("--contact-sheet needs the name of a PNG file to write");
+            return;
+        }
+        CheckPngPath("--contact-sheet", path, problems);
+        Option[] others = [_headless, _fullscreen, _screenshot, _frames, _sandbox, _script, _level, _autoplay, _dataDir, _checkLevels, _monkey, _record, _replay];
+        string[] given = others.Where(o => result.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
+        if (given.Length > 0)
+            problems.Add($"--contact-sheet opens each level in a window of its own on a throw-away save (it takes --levels, --levels-dir, --windowed and --seed): leave out {string.Join(", ", given)}");
+    }
+
+    private static void CheckPngPath(string option, string path, List<string> problems)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) problems.Add($"{option} writes PNG files; \"{path}\" does not end in .png");
         string full = Path.GetFullPath(path);
-        if (Directory.Exists(full)) problems.Add($"--screenshot cannot write \"{path}\": it is a folder");
+        if (Directory.Exists(full)) problems.Add($"{option} cannot write \"{path}\": it is a folder");
         string? folder = Path.GetDirectoryName(full);
         if (folder == null || Directory.Exists(folder)) return;
         // The nearest part of the path that is there says why: a file where a folder should be, or nothing yet.
         string? there = folder;
         while (there != null && !Directory.Exists(there) && !File.Exists(there)) there = Path.GetDirectoryName(there);
         problems.Add(there != null && File.Exists(there)
-            ? $"--screenshot cannot write \"{path}\": \"{there}\" is a file, not a folder"
-            : $"--screenshot cannot write \"{path}\": the folder \"{folder}\" does not exist");
+            ? $"{option} cannot write \"{path}\": \"{there}\" is a file, not a folder"
+            : $"{option} cannot write \"{path}\": the folder \"{folder}\" does not exist");
     }
 
     private static void CheckLevelsFolder(string folder, List<string> problems)

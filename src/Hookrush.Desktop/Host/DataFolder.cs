@@ -5,7 +5,7 @@ using Hookrush.Platform.Storage;
 namespace Hookrush.Desktop.Host;
 
 /// <summary>The folder a run keeps its progress in. The player's save is for real play only: the bot and the monkey,
-/// unless --data-dir names a folder for them, and every sandbox get a fresh folder of their own, removed when the run ends.</summary>
+/// unless --data-dir names a folder for them, every sandbox and the contact sheet get a fresh folder of their own, removed when the run ends.</summary>
 internal sealed class DataFolder : IDisposable
 {
     private readonly bool _throwAway;
@@ -26,7 +26,8 @@ internal sealed class DataFolder : IDisposable
     public static DataFolder For(HostOptions options, ILog log)
     {
         // A sandbox shows the platform, not the player's game, so it never reads or writes the player's progress.
-        if (options.Sandbox != null) return Fresh();
+        // Nor does the contact sheet, which only looks at the levels.
+        if (options.Sandbox != null || options.ContactSheetPath != null) return Fresh();
         // Only --data-dir names a folder for the bot and the monkey: the data folder variable is where the player's
         // own save lives, and a bot's run never plays on it.
         if (!(options.Autoplay || options.Monkey != null) || options.DataDir != null)

@@ -59,6 +59,9 @@ internal sealed record HostOptions
     /// <summary>The folder of level files to play, or null for the shipped ones.</summary>
     public string? LevelsDir { get; init; }
 
+    /// <summary>Where to write the contact sheet of the levels' opening views, or null.</summary>
+    public string? ContactSheetPath { get; init; }
+
     /// <summary>Run by a script or a test rather than a person: fixed 1/60 s frames, no frame cap, no pause on
     /// lost focus, so the same options give the same pictures (and the monkey's seed the same run).</summary>
     public bool Automated => Frames != null || Monkey != null;

@@ -300,11 +300,11 @@ public partial class UiManager
         }
     }
 
-    /// <summary>An unowned new gun on offer comes first; after the fivefold reward, or on an odd draw, the next
-    /// level; else the gift box.</summary>
+    /// <summary>A new gun on offer that the player does not own yet comes first; after the fivefold reward, or on an
+    /// odd draw, the next level; else the gift box.</summary>
     private void AfterWinReward()
     {
-        if (TakeNewGun.Instance is { } offer && PlayerManager.Instance is { } roster && !roster.HasThisGun(offer.GunID)) Cover(1);
+        if (TakeNewGun.Instance is { } offer && PlayerManager.Instance is { } roster && offer.ChooseFor(roster)) Cover(1);
         else if (Take5xCoin || Random.Range(0, 100) % 2 == 1) OnFinishBtnClick(true);
         else Cover(2);
     }

@@ -1,3 +1,4 @@
+using Hookrush.Game.Core;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
 
@@ -26,11 +27,30 @@ public class TakeNewGun : Behaviour
     /// <summary>The gun this level offers.</summary>
     public int GunID;
 
+    /// <summary>The guns the showcase can show, first choice first; the spinner's child k is gun GunOrder[k].</summary>
+    public int[] GunOrder = [];
+
+    /// <summary>The node that spins the gun models.</summary>
+    public Node? Spinner;
+
     protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Settles the gun on offer, at the win: the first of the order the player does not own yet (a gun
+    /// bought in the shop on this level's start screen included), shown alone on the spinner. False when the player
+    /// owns every one: there is nothing to offer.</summary>
+    public bool ChooseFor(PlayerManager roster)
+    {
+        int choice = Array.FindIndex(GunOrder, gun => !roster.HasThisGun(gun));
+        if (choice < 0) return false;
+        GunID = GunOrder[choice];
+        if (Spinner != null)
+            for (int k = 0; k < Spinner.ChildCount; k++) Spinner.GetChild(k).SetActive(k == choice);
+        return true;
     }
 
     /// <summary>Hides the play HUD, shows the showcase and films the canvas with its camera.</summary>

@@ -106,7 +106,7 @@ public class LevelLimitsTests
         string[] shown = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(lines, shown.Length);
-        const string Unknown = "unknown field; the fields are waypoints, floors, walls, enemies, props, intro, introAt, theme";
+        const string Unknown = "unknown field; the fields are waypoints, floors, walls, enemies, props, intro, introAt, theme, stairs, cover";
         if (faults == 1)
         {
             Assert.Equal($"LEVEL 1.json: refused, 1 fault: level.x0: {Unknown}", shown[0]);

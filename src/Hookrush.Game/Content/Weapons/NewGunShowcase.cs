@@ -11,7 +11,8 @@ namespace Hookrush.Game.Content;
 /// <summary>
 /// The showcase of the gun a level offers after its win (every fourth level): a `TakeNewGun` node far below the
 /// level, its child 0 the offered gun spinning and its child 1 a ring of lights round it, both hidden until the
-/// offer shows, and the camera that films them over the level.
+/// offer shows, and the camera that films them over the level. The spinner holds every gun the level may offer,
+/// in its order: which one it offers is settled at the win, by what the player owns by then.
 /// </summary>
 public static class NewGunShowcase
 {
@@ -26,13 +27,20 @@ public static class NewGunShowcase
     /// <summary>Does the level offer a gun: every fourth level does.</summary>
     public static bool Offers(int level) => level > 0 && level % 4 == 0;
 
-    /// <summary>The gun level offers: the guns after the first in turn, one every fourth level.</summary>
-    public static int GunFor(int level) => 1 + (level / 4 - 1) % (GunModels.All.Count - 1);
+    /// <summary>The guns level may offer, first choice first: the guns after the first in turn, one every fourth
+    /// level, then the ones after it (round to the first again), so that a gun already bought in the shop or
+    /// claimed before gives way to the next one the player does not have.</summary>
+    public static int[] GunsFor(int level)
+    {
+        int offered = GunModels.All.Count - 1;
+        int first = (level / 4 - 1) % offered;
+        return Enumerable.Range(0, offered).Select(k => 1 + (first + k) % offered).ToArray();
+    }
 
     /// <summary>Builds the showcase of the gun level offers, filmed over the main camera's picture.</summary>
     public static TakeNewGun Build(GameLoop loop, int level, Camera normalCamera)
     {
-        int gun = GunFor(level);
+        int[] guns = GunsFor(level);
         Node cameraNode = loop.CreateNode("NewItemCamera");
         // From below, so the gun shows high on the screen: between the offer's title and its picture.
         cameraNode.Transform.SetPositionAndRotation(Origin + new Vector3(0f, -0.62f, -4f), Rotations.LookRotation(Vectors.Forward));
@@ -54,7 +62,12 @@ public static class NewGunShowcase
         spinner.Transform.LocalScale = new Vector3(0.75f);
         spinner.Layer = Layers.Showcase;
         spinner.AddComponent<RotatorD>(r => r.rotateSpeed = 60f);
-        WeaponTemplates.ShowModel(spinner, GunModels.All[gun]).Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        for (int k = 0; k < guns.Length; k++)
+        {
+            Node model = WeaponTemplates.ShowModel(spinner, GunModels.All[guns[k]]);
+            model.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+            model.SetActive(k == 0);
+        }
         stand.SetActive(false);
 
         Node lights = root.CreateChild("Lights");
@@ -72,12 +85,13 @@ public static class NewGunShowcase
 
         TakeNewGun offer = root.AddComponent<TakeNewGun>(t =>
         {
-            t.GunID = gun;
+            t.GunID = guns[0];
+            t.GunOrder = guns;
+            t.Spinner = spinner;
             t._newItemCamera = camera;
             t._normalCam = normalCamera;
         });
         root.SetActive(true);
         return offer;
     }
-
 }

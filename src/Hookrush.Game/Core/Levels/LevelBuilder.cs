@@ -12,7 +12,7 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Game.Core.Levels;
 
 /// <summary>
-/// Turns a checked level into its scene: floors and walls as static colliders, the props, the walker's path, below it
+/// Turns a checked level into its scene: floors, walls, stairs and cover as static colliders, railings as scenery, the props, the walker's path, below it
 /// all the kill volume and "WorldGround", which an enemy's fall ray finds when no floor is under it, and
 /// the shared parts of every level with the character on the path.
 /// </summary>
@@ -90,14 +90,12 @@ public static class LevelBuilder
         Node wayPoints = root.CreateChild("WayPoints");
         for (int k = 0; k < level.Waypoints.Count; k++)
             wayPoints.CreateChild("WayPoint " + k).Transform.Position = level.Waypoints[k] + new Vector3(0f, EyeHeight, 0f);
-        AddBlocks(root.CreateChild("Floors"), "Floor", level.Floors, Layers.Ground, style.Floor, onTop: false);
-        Node walls = AddBlocks(root.CreateChild("Walls"), "Wall", level.Walls, Layers.Wall, style.Wall, onTop: true);
+        AddFloors(root.CreateChild("Floors"), level.Floors, style.Floor);
         // A wall holds a kinematic body: the nail that carries an enemy into it joins that body, which pins the enemy.
-        foreach (Node wall in walls.Children)
-        {
-            wall.AddComponent<RigidBody>(b => b.IsKinematic = true);
-            wall.AddComponent<LX_Wall>();
-        }
+        LevelArchitecture.AddWalls(root.CreateChild("Walls"), level.Walls, style.Wall);
+        LevelArchitecture.AddStairs(root.CreateChild("Stairs"), level.Stairs, style);
+        LevelArchitecture.AddCover(root.CreateChild("Cover"), level.Cover, style);
+        LevelArchitecture.AddRailings(root.CreateChild("Railings"), level, style.Trim);
         LevelProps.Build(root.CreateChild("Props"), level.Props);
         KeepWalkerTriggersToTheWalker(loop);
         AddVolumesBelow(root, level);
@@ -158,21 +156,19 @@ public static class LevelBuilder
         return template;
     }
 
-    /// <summary>Floors hang below their top (onTop false); walls stand on their base.</summary>
-    private static Node AddBlocks(Node parent, string name, IReadOnlyList<LevelBlock> blocks, int layer, Material material, bool onTop)
+    /// <summary>Floors hang below their top.</summary>
+    private static void AddFloors(Node parent, IReadOnlyList<LevelBlock> floors, Material material)
     {
-        for (int k = 0; k < blocks.Count; k++)
+        for (int k = 0; k < floors.Count; k++)
         {
-            LevelBlock block = blocks[k];
-            Node node = parent.CreateChild($"{name} {k}");
-            node.Layer = layer;
-            float half = block.Size.Y / 2f;
-            node.Transform.SetPositionAndRotation(block.Position + new Vector3(0f, onTop ? half : -half, 0f), block.Rotation);
-            node.Transform.LocalScale = block.Size;
+            LevelBlock floor = floors[k];
+            Node node = parent.CreateChild($"Floor {k}");
+            node.Layer = Layers.Ground;
+            node.Transform.SetPositionAndRotation(floor.Position - new Vector3(0f, floor.Size.Y / 2f, 0f), floor.Rotation);
+            node.Transform.LocalScale = floor.Size;
             MeshRenderer.AddTo(node, PrimitiveMeshes.Get(PrimitiveShape.Box), material);
             node.AddComponent<BoxCollider>();
         }
-        return parent;
     }
 
     /// <summary>The kill volume and, under it, "WorldGround" (layer "Ground"), both wider than the level.</summary>
@@ -196,7 +192,7 @@ public static class LevelBuilder
         ground.AddComponent<BoxCollider>(c => c.Size = span with { Y = WorldGroundThickness });
     }
 
-    /// <summary>The corners of a box holding every floor, wall and waypoint, floors to their bottoms.</summary>
+    /// <summary>The corners of a box holding every floor, wall, flight and waypoint, floors to their bottoms.</summary>
     private static (Vector3 Low, Vector3 High) Bounds(LevelData level)
     {
         var low = new Vector3(float.PositiveInfinity);
@@ -204,6 +200,7 @@ public static class LevelBuilder
         foreach (Vector3 point in level.Waypoints) Grow(ref low, ref high, point, Vector3.Zero);
         foreach (LevelBlock floor in level.Floors) Grow(ref low, ref high, floor.Position - new Vector3(0f, floor.Size.Y, 0f), floor.Size);
         foreach (LevelBlock wall in level.Walls) Grow(ref low, ref high, wall.Position, wall.Size);
+        foreach (StairFlight flight in level.Stairs) Grow(ref low, ref high, flight.Position, flight.Size with { Z = 2f * flight.Run });
         return (low, high);
     }
 

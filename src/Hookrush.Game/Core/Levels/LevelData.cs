@@ -27,6 +27,12 @@ public sealed class LevelData
 
     public required IReadOnlyList<PropPlacement> Props { get; init; }
 
+    /// <summary>Flights of steps of layer "Ground" that enemies climb; none unless the file has them.</summary>
+    public IReadOnlyList<StairFlight> Stairs { get; init; } = [];
+
+    /// <summary>Blocks of layer "Wall" to shoot over or hide behind; none unless the file has them.</summary>
+    public IReadOnlyList<CoverPlacement> Cover { get; init; } = [];
+
     /// <summary>The scripted scene before play: the first set ahead of the first waypoint, the second past the last.</summary>
     public LevelIntro Intro { get; init; }
 

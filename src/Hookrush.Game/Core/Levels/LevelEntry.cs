@@ -34,10 +34,11 @@ internal sealed class LevelEntry
         _faults.Add(new LevelFault(_file, Name, field, problem));
     }
 
-    /// <summary>The first most items of a list field, or none when it is missing or not a list. A longer list is
-    /// a fault, and the items beyond most are not read.</summary>
-    public IEnumerable<JsonElement> List(string field, int most)
+    /// <summary>The first most items of a list field, or none when it is missing (a fault when required) or not
+    /// a list. A longer list is a fault, and the items beyond most are not read.</summary>
+    public IEnumerable<JsonElement> List(string field, int most, bool required = true)
     {
+        if (!required && !Has(field)) return [];
         if (!Find(field, out JsonElement value)) return [];
         if (value.ValueKind != JsonValueKind.Array)
         {
@@ -56,6 +57,18 @@ internal sealed class LevelEntry
     /// <summary>A size: three sides neither too thin to hit nor too long to build.</summary>
     public Vector3 Size(string field) =>
         Vector(field, "a size", LevelLimits.SmallestSize, LevelLimits.LargestSize);
+
+    /// <summary>Three lengths that may be 0 (an opening's width, height and sill), each up to the largest size.</summary>
+    public Vector3 Lengths(string field) =>
+        Vector(field, "a length", 0f, LevelLimits.LargestSize);
+
+    /// <summary>A required length in metres between low and high, named by the field: "must be a width between ...".</summary>
+    public float Length(string field, float low, float high)
+    {
+        if (!Find(field, out JsonElement value) || !IsNumber(field, value, out double metres)) return low;
+        CheckRange(field, value, metres, "a " + field, low, high, "metres");
+        return (float)metres;
+    }
 
     /// <summary>A turn about the up axis in degrees, 0 when left out.</summary>
     public float Yaw(string field)

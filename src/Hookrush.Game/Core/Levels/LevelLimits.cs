@@ -14,6 +14,8 @@ public static class LevelLimits
     public const int Floors = 100;
     public const int Walls = 200;
     public const int Props = 100;
+    public const int Stairs = 50;
+    public const int Cover = 100;
 
     /// <summary>Hostages count: each is a ragdoll the physics steps.</summary>
     public const int Enemies = 60;
@@ -27,6 +29,19 @@ public static class LevelLimits
     /// <summary>Each side of a floor or wall, in metres.</summary>
     public const float SmallestSize = 0.05f;
     public const float LargestSize = 200f;
+
+    /// <summary>A flight of stairs: its rise, no steeper than 45 degrees (the run at least the rise), and its width.</summary>
+    public const float LowestRise = 0.3f;
+    public const float HighestRise = 8f;
+    public const float NarrowestStairs = 1f;
+    public const float WidestStairs = 12f;
+
+    /// <summary>A block of cover's width.</summary>
+    public const float NarrowestCover = 0.5f;
+    public const float WidestCover = 8f;
+
+    /// <summary>The least wall left beside and above an opening: thinner, a piece is too slight to hit.</summary>
+    public const float OpeningFrame = 0.2f;
 
     /// <summary>A turn about the up axis, in degrees either way.</summary>
     public const float Turn = 360f;

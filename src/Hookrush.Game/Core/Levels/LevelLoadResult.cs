@@ -24,7 +24,7 @@ public sealed class LevelLoadResult
 
     public bool IsValid => Level != null;
 
-    /// <summary>What the level holds on one line; or why it is refused, on the same line for one fault, else a
+    /// <summary>What the level holds on one line (stairs and cover only when it has them); or why it is refused, on the same line for one fault, else a
     /// line for the file and one for each of the first ShownFaults faults, and a count of the rest. The faults of
     /// the file as a whole come first (a list too long), as they say most.</summary>
     public IReadOnlyList<string> Lines
@@ -32,7 +32,8 @@ public sealed class LevelLoadResult
         get
         {
             if (Level != null)
-                return [$"{File}: ok, {Level.FightFloors} floors, {Level.Enemies.Count} enemies, {Level.Walls.Count} walls, {Level.Props.Count} props"];
+                return [$"{File}: ok, {Level.FightFloors} floors, {Level.Enemies.Count} enemies, {Level.Walls.Count} walls, {Level.Props.Count} props"
+                    + (Level.Stairs.Count > 0 ? $", {Level.Stairs.Count} stairs" : "") + (Level.Cover.Count > 0 ? $", {Level.Cover.Count} cover" : "")];
             if (Faults.Count == 1) return [$"{File}: refused, 1 fault: {Told(Faults[0])}"];
             var lines = new List<string> { $"{File}: refused, {Faults.Count:N0} faults:" };
             lines.AddRange(Faults.OrderBy(f => f.Entry is "" or LevelReader.LevelEntryName ? 0 : 1).Take(ShownFaults).Select(f => "  " + Told(f)));

@@ -5,13 +5,15 @@ namespace Hookrush.Game.Core.Levels;
 /// <summary>A list field of a level file, each object read as an entry "name[k]".</summary>
 internal sealed class Section<T>
 {
-    /// <summary>Reads the first most entries of the list; a longer list is a fault of the level.</summary>
-    public Section(string file, LevelEntry level, string name, string[] fields, int most, List<LevelFault> faults, Func<LevelEntry, T> read)
+    /// <summary>Reads the first most entries of the list; a longer list is a fault of the level, and so is a
+    /// missing one when it is required.</summary>
+    public Section(string file, LevelEntry level, string name, string[] fields, int most, List<LevelFault> faults, Func<LevelEntry, T> read,
+        bool required = true)
     {
         int before = faults.Count;
         var values = new List<T>();
         int k = 0;
-        foreach (JsonElement element in level.List(name, most))
+        foreach (JsonElement element in level.List(name, most, required))
         {
             string entryName = $"{name}[{k++}]";
             if (element.ValueKind != JsonValueKind.Object)
@@ -32,6 +34,6 @@ internal sealed class Section<T>
     /// <summary>The entries in the order of Values.</summary>
     public List<LevelEntry> Entries { get; } = new();
 
-    /// <summary>The list was there and every entry of it read without fault.</summary>
+    /// <summary>The list was there (or left out, when optional) and every entry of it read without fault.</summary>
     public bool Clean { get; }
 }
