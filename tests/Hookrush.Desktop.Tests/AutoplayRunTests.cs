@@ -93,16 +93,16 @@ public sealed class AutoplayRunTests : IDisposable
         GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--level", "99", "--data-dir", _data]);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("there is no playable LEVEL 99; the playable levels are 1 to 8", run.Error);
+        Assert.Contains("there is no playable LEVEL 99; the playable levels are 1 to 32", run.Error);
     }
 
     [Fact]
     public void Levels_far_past_the_last_are_named_once_as_a_range()
     {
-        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels", "9-999", "--data-dir", _data]);
+        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels", "33-999", "--data-dir", _data]);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal("Hookrush: there are no playable LEVEL 9 to LEVEL 999; the playable levels are 1 to 8",
+        Assert.Equal("Hookrush: there are no playable LEVEL 33 to LEVEL 999; the playable levels are 1 to 32",
             Assert.Single(run.Error.Split('\n'), line => line.Contains("no playable")));
     }
 

@@ -10,9 +10,9 @@ public class ShippedLevelsTests
     public static TheoryData<int> Levels => new(Library.Files.Select(f => LevelFile.NumberOf(f.File) ?? 0));
 
     [Fact]
-    public void The_game_ships_levels_from_1_without_a_gap_and_every_one_validates()
+    public void The_game_ships_levels_1_to_32_and_every_one_validates()
     {
-        Assert.Equal(Enumerable.Range(1, Library.Files.Count).Select(n => $"LEVEL {n}.json"), Library.Files.Select(f => f.File));
+        Assert.Equal(Enumerable.Range(1, 32).Select(n => $"LEVEL {n}.json"), Library.Files.Select(f => f.File));
         Assert.All(Library.Files, f => Assert.True(f.IsValid, string.Join(Environment.NewLine, f.Lines)));
         Assert.True(Library.AllValid);
         Assert.Equal(0, LevelCheck.Run(LevelLibrary.DefaultFolder, TextWriter.Null));
