@@ -107,7 +107,7 @@ public class AttachedNail : Behaviour, ITriggerHandler
         if (_joints.Count > 0)
         {
             rb!.IsKinematic = false;
-            rb.Mass = HeldMass(_joints, _ownMass);
+            rb.Mass = attachedToWall ? HeldMass(_joints, _ownMass) : _ownMass;
         }
         if (attachedToWall && !alreadyCreatedCrack) Crack();
     }
@@ -163,9 +163,10 @@ public class AttachedNail : Behaviour, ITriggerHandler
     }
 
     /// <summary>
-    /// What a dynamic nail weighs: as much as the heaviest moving body it holds, and never less than itself.
-    /// A light nail welding ragdoll parts forty times its weight to each other and to a wall is a hub the solver
-    /// cannot balance: it throws them faster each step until their numbers are no longer finite.
+    /// What a nail pinned to a wall weighs: as much as the heaviest moving body it holds, and never less than
+    /// itself. A light nail welding ragdoll parts forty times its weight to each other and to a wall is a hub the
+    /// solver cannot balance: it throws them faster each step until their numbers are no longer finite. A nail
+    /// riding a walking enemy stays light, or it would drag the enemy down.
     /// </summary>
     private static float HeldMass(IReadOnlyList<FixedJoint> joints, float ownMass)
     {
