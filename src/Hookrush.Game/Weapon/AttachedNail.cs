@@ -51,11 +51,13 @@ public class AttachedNail : Behaviour, ITriggerHandler
     private readonly WaitForSeconds _explosionDelay = new(ExplosionDelay);
     private readonly List<FixedJoint> _joints = new();
     private readonly List<Collider> _nearby = new();
+    private float _ownMass;
 
     protected override void Awake()
     {
         rb = GetComponent<RigidBody>();
         rb!.Constraints = RigidBodyConstraints.FreezeRotation;
+        _ownMass = rb.Mass;
         StartRoutine(AttachTimer());
         GameManager.CameraShack();
     }
@@ -102,7 +104,11 @@ public class AttachedNail : Behaviour, ITriggerHandler
         // A nail that joined nothing stays stuck where it struck: loose, with a trigger for its only collider, it
         // would drop through the floor for ever with its chain streaming up behind it.
         Node.GetComponents(_joints);
-        if (_joints.Count > 0) rb!.IsKinematic = false;
+        if (_joints.Count > 0)
+        {
+            rb!.IsKinematic = false;
+            rb.Mass = attachedToWall ? HeldMass(_joints, _ownMass) : _ownMass;
+        }
         if (attachedToWall && !alreadyCreatedCrack) Crack();
     }
 
@@ -154,6 +160,20 @@ public class AttachedNail : Behaviour, ITriggerHandler
         }
         if (ProbeWall(out RaycastHit hit) && hit.Collider.Node.GetComponent<LX_Wall>() is { } wall)
             wall.CreateBlood(hit, Random.Range(1, 3), 1, 1.5f);
+    }
+
+    /// <summary>
+    /// What a nail pinned to a wall weighs: as much as the heaviest moving body it holds, and never less than
+    /// itself. A light nail welding ragdoll parts forty times its weight to each other and to a wall is a hub the
+    /// solver cannot balance: it throws them faster each step until their numbers are no longer finite. A nail
+    /// riding a walking enemy stays light, or it would drag the enemy down.
+    /// </summary>
+    private static float HeldMass(IReadOnlyList<FixedJoint> joints, float ownMass)
+    {
+        float mass = ownMass;
+        for (int i = 0; i < joints.Count; i++)
+            if (joints[i].ConnectedBody is { IsKinematic: false } body) mass = MathF.Max(mass, body.Mass);
+        return mass;
     }
 
     /// <summary>Whether a joint that stood before this pass already holds the body.</summary>

@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
     private readonly World _world = new();
     private readonly GameLoop _loop;
     private readonly List<RigidBody> _bodies = new();
+    private readonly HashSet<RigidBody> _refused = new();
     private readonly List<Collider> _staticColliders = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Joint> _joints = new();
@@ -127,6 +128,7 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
         TimeInJitter += Stopwatch.GetElapsedTime(started);
         BytesAllocatedByJitter += GC.GetAllocatedBytesForCurrentThread() - before;
         Steps++;
+        RefuseNonFinite();
         WriteBodiesToNodes();
         _triggerTracker.Update(this, _triggers, _world.DynamicTree);
         _triggerTracker.Dispatch();
@@ -200,6 +202,7 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
             Pend(joint);
         }
         _bodies.Remove(body);
+        _refused.Remove(body);
         List<Collider> colliders = _colliderScratch;
         colliders.Clear();
         colliders.AddRange(body.ColliderList);
@@ -315,6 +318,39 @@ public sealed class PhysicsWorld : ILoopSystem, IDisposable
             collider.StaticBody!.Position = collider.Transform.Position.ToJ();
             collider.StaticBody.Orientation = collider.Transform.Rotation.ToJ();
         }
+    }
+
+    /// <summary>
+    /// The last guard against a solver that diverged: a body whose pose or motion is no longer finite goes back
+    /// to its node's last pose, at rest, with a line naming it, instead of carrying the numbers into its node,
+    /// its colliders and the next step, where they would end the game.
+    /// </summary>
+    private void RefuseNonFinite()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            RigidBody body = _bodies[i];
+            JBody jitter = body.Body!;
+            if (jitter.MotionType != MotionType.Dynamic || IsFinite(jitter)) continue;
+            // Named once: a ragdoll the solver lost may be put back every step until it settles.
+            if (_refused.Add(body)) _loop.Log.Write($"Physics: \"{body.Node.Name}\" under \"{body.Node.Parent?.Name}\" was thrown beyond any finite speed; it is put back where it last was, at rest");
+            jitter.Position = body.Transform.Position.ToJ();
+            jitter.Orientation = body.Transform.Rotation.ToJ();
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
+            // Its world inertia was worked out from the broken orientation: a change of motion type works it out again.
+            jitter.MotionType = MotionType.Kinematic;
+            jitter.MotionType = MotionType.Dynamic;
+            jitter.SetActivationState(true);
+        }
+    }
+
+    private static bool IsFinite(JBody body)
+    {
+        JVector p = body.Position, v = body.Velocity, w = body.AngularVelocity;
+        JQuaternion q = body.Orientation;
+        return float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(v.X + v.Y + v.Z) && float.IsFinite(w.X + w.Y + w.Z)
+            && float.IsFinite(q.X + q.Y + q.Z + q.W);
     }
 
     private void WriteBodiesToNodes()

@@ -52,6 +52,26 @@ public sealed class AttachedNailTests : IDisposable
     }
 
     [Fact]
+    public void A_nail_that_turns_dynamic_weighs_what_the_heaviest_moving_part_it_holds_weighs()
+    {
+        // A Brute's body part and a wall: a light nail welding the two threw the ragdoll about until its numbers
+        // were no longer finite. The wall is kinematic: its mass is no weight the nail carries.
+        SpineBody.Mass = 12.6f;
+        LX_Wall wall = _range.Wall(WallAway, new Vector3(2f, 2f, 0.2f));
+        wall.GetComponent<RigidBody>()!.Mass = 50f;
+        AttachedNail nail = NailInSpine();
+        float ownMass = nail.rb!.Mass;
+        _range.Step();
+
+        wall.Transform.Position = WallInReach;
+        _range.Step();
+
+        Assert.Equal(2, Joined(nail).Count);
+        Assert.True(ownMass < 12.6f);
+        Assert.Equal(12.6f, nail.rb.Mass);
+    }
+
+    [Fact]
     public void Without_a_wall_the_nail_joins_what_it_overlaps_0_6_s_after_it_appeared()
     {
         AttachedNail nail = NailInSpine();

@@ -29,6 +29,27 @@ public sealed class RigidBodyTests
         Assert.Equal(expectedSpeed, body.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    public void A_body_thrown_beyond_any_finite_speed_goes_back_to_its_last_pose_at_rest_and_is_named(float speed, float spin)
+    {
+        using var scene = new PhysicsScene();
+        RigidBody body = scene.Box("Thrown", new Vector3(0f, 5f, 0f));
+        scene.Run(0.1f);
+        Vector3 last = body.Transform.Position;
+
+        body.Velocity = new Vector3(speed, 0f, 0f);
+        body.AngularVelocity = new Vector3(0f, spin, 0f);
+        scene.Run(0.02f);
+
+        Assert.Equal(last, body.Transform.Position);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Single(scene.Log.Lines, l => l.Contains("\"Thrown\"") && l.Contains("finite"));
+        scene.Run(0.1f);
+        Assert.True(body.Transform.Position.Y < last.Y, "it falls on as before");
+    }
+
     [Fact]
     public void Kinematic_body_ignores_forces_and_gravity()
     {
