@@ -198,7 +198,9 @@ internal sealed class SceneRenderer : IDisposable
             if (!camera.DrawsLayer(decal.Node.Layer)) continue;
             Matrix4x4 localToWorld = decal.Transform.LocalToWorldMatrix;
             if (!frustum.Touches(localToWorld.Translation, decal.Transform.LossyScale.Length())) continue;
-            _decals.Add(quad, decal.Texture, Surface(GpuSpace.ToGpuWorld(localToWorld), decal.Color, decal.Glossiness, Decal.MaxDepth, true));
+            InstanceData mark = Surface(GpuSpace.ToGpuWorld(localToWorld), decal.Color, decal.Glossiness, Decal.MaxDepth, true);
+            if (decal.Unlit) mark.Surface.W = 1f;
+            _decals.Add(quad, decal.Texture, mark);
         }
         CollectParticles(world, camera);
         _opaque.Upload();

@@ -23,6 +23,10 @@ public sealed class Decal : Behaviour, IColorTweenTarget
     /// <summary>0 is matte, 1 is wet and glossy.</summary>
     public float Glossiness { get; set; }
 
+    /// <summary>Drawn in its own colour, without light or shadow: for soft darkening laid on a floor, which needs
+    /// no shading and costs a fraction of a lit mark.</summary>
+    public bool Unlit { get; set; }
+
     protected override void OnEnable() => World.Register(this);
 
     protected override void OnDisable() => World.Unregister(this);

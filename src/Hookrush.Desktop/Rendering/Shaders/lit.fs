@@ -8,7 +8,7 @@ flat in float glossiness;
 flat in float receivesShadows;
 flat in float unlit;
 flat in vec3 mapping;          // x: metres per repeat of the texture (0: the mesh's UVs), yz: where it starts
-flat in float rimWeight;       // how much of the rim light the surface takes
+in vec3 rimLight;              // the rim light, from the vertices
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -22,7 +22,6 @@ uniform vec3 ambientGround;
 uniform vec3 cameraPosition;
 uniform vec3 fogColor;
 uniform vec2 fogRange;         // distance where fog starts, distance where it is full
-uniform vec3 rim;              // rim light colour times its strength
 
 out vec4 finalColor;
 
@@ -85,15 +84,6 @@ void main()
     vec3 toCamera = normalize(cameraPosition - worldPosition);
     vec3 halfway = normalize(toLight + toCamera);
     float specular = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness) * visibility * step(0.0, facing);
-
-    // The rim brightens what turns away from the eye, so a figure's outline reads against the set behind it;
-    // the set itself, and a scene without a rim, skip it.
-    vec3 rimLight = vec3(0.0);
-    if (rimWeight > 0.0 && any(greaterThan(rim, vec3(0.0))))
-    {
-        float edge = 1.0 - max(dot(normal, toCamera), 0.0);
-        rimLight = rim * (rimWeight * edge * edge * edge);
-    }
 
     vec3 colour = albedo.rgb * (ambient + lightColor * diffuse * visibility) + lightColor * specular + rimLight;
     finalColor = vec4(mix(colour, fogColor, fog), albedo.a);

@@ -11,6 +11,7 @@ uniform mat4 viewProjection;
 uniform mat4 lightViewProjection;
 uniform vec3 cameraPosition;
 uniform vec3 toLight;
+uniform vec3 rim;              // rim light colour times its strength
 uniform float shadowNormalOffset;   // world units: about one shadow-map texel
 
 out vec3 worldPosition;
@@ -22,7 +23,7 @@ flat out float glossiness;
 flat out float receivesShadows;
 flat out float unlit;
 flat out vec3 mapping;
-flat out float rimWeight;
+out vec3 rimLight;        // the rim light at the vertex, interpolated across the face
 
 void main()
 {
@@ -40,7 +41,10 @@ void main()
     receivesShadows = instanceSurface.z;
     unlit = instanceSurface.w;
     mapping = instanceMapping.xyz;
-    rimWeight = instanceMapping.w;
+    // The rim brightens what turns away from the eye, so a figure's outline reads against the set behind it;
+    // worked out per vertex, which on these blocky shapes looks the same and costs the fragments nothing.
+    float edge = 1.0 - max(dot(unitNormal, normalize(cameraPosition - world.xyz)), 0.0);
+    rimLight = rim * (instanceMapping.w * edge * edge * edge);
     // A decal is pulled towards the eye: it moves along its view ray, so it keeps its place on the screen
     // but wins the depth test against the surface it lies on, or sits a little behind.
     vec4 drawn = vec4(world.xyz + normalize(cameraPosition - world.xyz) * instanceSurface.y, 1.0);

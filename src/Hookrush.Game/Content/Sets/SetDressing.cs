@@ -216,6 +216,7 @@ public sealed class SetDressing
         {
             d.Texture = texture;
             d.Color = color;
+            d.Unlit = true;
         });
     }
 
