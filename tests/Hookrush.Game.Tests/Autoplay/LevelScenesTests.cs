@@ -1,12 +1,10 @@
 using Hookrush.Game.Core.Levels;
+using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Tests.Levels;
 using Hookrush.Game.Enemies;
 using Hookrush.Game.Ui;
-using Hookrush.Platform.Audio;
-using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
-using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Tests.Autoplay;
 
@@ -51,13 +49,8 @@ public class LevelScenesTests
     {
         using var folder = new LevelFolder().Add("LEVEL 1.json", LevelText.Valid);
         var log = new RecordingLog();
-        var runner = new HeadlessRunner(1, log);
+        HeadlessRunner runner = LevelRunner.Start(folder.Path, log);
         using GameLoop loop = runner.Loop;
-        var input = new Input(new ScriptedInput());
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        LevelScenes.Register(loop, folder.Path, log);
 
         loop.Scenes.LoadScene("LEVEL 1");
         UiManager hud = loop.FindObjectOfType<UiManager>()!;

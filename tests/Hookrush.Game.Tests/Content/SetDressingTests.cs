@@ -3,13 +3,10 @@ using Hookrush.Game.Content;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Tests.Levels;
-using Hookrush.Platform.Audio;
-using Hookrush.Platform.Input;
 using Hookrush.Platform.Physics;
 using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
-using Hookrush.Platform.Ui;
 using Xunit.Abstractions;
 
 namespace Hookrush.Game.Tests.Content;
@@ -114,13 +111,8 @@ public class SetDressingTests(ITestOutputHelper output)
     public void Prints_each_shipped_levels_instance_count_in_its_own_set_and_in_its_busiest()
     {
         var log = new RecordingLog();
-        var runner = new HeadlessRunner(1, log);
+        HeadlessRunner runner = LevelRunner.Start(LevelLibrary.DefaultFolder, log);
         using GameLoop loop = runner.Loop;
-        var input = new Input(new ScriptedInput());
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        LevelScenes.Register(loop, LevelLibrary.DefaultFolder, log);
         foreach (LevelLoadResult file in Library.Files)
         {
             LevelData level = file.Level!;

@@ -4,11 +4,8 @@ using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Tests.Levels;
 using Hookrush.Game.Ui;
 using Hookrush.Game.Weapon;
-using Hookrush.Platform.Audio;
-using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Services;
-using Hookrush.Platform.Ui;
 
 namespace Hookrush.Game.Tests.Weapon;
 
@@ -24,13 +21,8 @@ public class NewGunOfferTests
         using var folder = new LevelFolder();
         for (int level = 4; level <= 32; level += 4) folder.Add($"LEVEL {level}.json", LevelText.Valid);
         var log = new RecordingLog();
-        var runner = new HeadlessRunner(1, log);
+        HeadlessRunner runner = LevelRunner.Start(folder.Path, log);
         using GameLoop loop = runner.Loop;
-        var input = new Input(new ScriptedInput());
-        loop.AddSystem(input);
-        loop.AddSystem(new EventSystem(input));
-        loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        LevelScenes.Register(loop, folder.Path, log);
 
         loop.Scenes.LoadScene("LEVEL 4");
         var offered = new Dictionary<int, int?>();
