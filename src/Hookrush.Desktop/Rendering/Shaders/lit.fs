@@ -1,4 +1,5 @@
 #version 330
+#extension GL_ARB_texture_gather : enable
 in vec3 worldPosition;
 in vec2 texCoord;
 in vec3 worldNormal;
@@ -25,17 +26,24 @@ uniform vec2 fogRange;         // distance where fog starts, distance where it i
 
 out vec4 finalColor;
 
-// Four bilinear-filtered taps of hard comparisons: soft edges at a cost llvmpipe can carry.
+// Four bilinear-filtered taps of hard comparisons: soft edges at a cost llvmpipe can carry. Where the driver
+// gathers, each tap's four texels come in one fetch instead of four.
 float sampleLit(vec2 uv, float depth)
 {
     vec2 texel = uv / shadowTexel - 0.5;
-    vec2 base = (floor(texel) + 0.5) * shadowTexel;
     vec2 f = fract(texel);
+#ifdef GL_ARB_texture_gather
+    // The gather at the corner the four texels share returns them as (0,1), (1,1), (1,0), (0,0).
+    vec4 lit = step(vec4(depth), textureGather(shadowMap, (floor(texel) + 1.0) * shadowTexel));
+    return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
+#else
+    vec2 base = (floor(texel) + 0.5) * shadowTexel;
     float a = step(depth, texture(shadowMap, base).r);
     float b = step(depth, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
     float c = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
     float d = step(depth, texture(shadowMap, base + vec2(shadowTexel)).r);
     return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+#endif
 }
 
 float lightVisibility()
