@@ -16,7 +16,7 @@ namespace Hookrush.Desktop.Rendering;
 /// nothing.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int ShadowMapSize = 2048;
+    private const int ShadowMapSize = 1536;
 
     // The link shape is a little longer than the spacing, so neighbouring links overlap as real ones do.
     private const float LinkOverlap = 1.35f;
