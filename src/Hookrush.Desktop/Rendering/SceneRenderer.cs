@@ -16,7 +16,7 @@ namespace Hookrush.Desktop.Rendering;
 /// nothing.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int ShadowMapSize = 2048;
+    private const int ShadowMapSize = 1536;
 
     // The link shape is a little longer than the spacing, so neighbouring links overlap as real ones do.
     private const float LinkOverlap = 1.35f;
@@ -149,6 +149,12 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.Viewport(x, y, w, h);
         GpuCamera.Load(view.View, view.Projection);
+        // Depth first: the lit shader is the dear part of the frame on a software rasteriser, and with the
+        // nearest surface already known each pixel runs it once, not once per wall, floor and prop behind.
+        _depth.Begin(view.ViewProjection);
+        Rlgl.ColorMask(false, false, false, false);
+        LastDrawCallCount += _opaque.Draw();
+        Rlgl.ColorMask(true, true, true, true);
         _lit.Begin(lighting, _shadowMap, view.ViewProjection, view.Eye);
         LastDrawCallCount += _opaque.Draw();
         Rlgl.DisableDepthMask();

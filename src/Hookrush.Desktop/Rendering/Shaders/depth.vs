@@ -6,5 +6,7 @@ uniform mat4 viewProjection;
 
 void main()
 {
-    gl_Position = viewProjection * instanceModel * vec4(vertexPosition, 1.0);
+    // The same sums in the same order as the lit shader, so a depth laid down first matches it exactly.
+    vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+    gl_Position = viewProjection * vec4(world.xyz, 1.0);
 }

@@ -25,29 +25,28 @@ uniform vec2 fogRange;         // distance where fog starts, distance where it i
 
 out vec4 finalColor;
 
-// Four bilinear-filtered taps of hard comparisons: soft edges at a cost llvmpipe can carry.
-float sampleLit(vec2 uv, float depth)
-{
-    vec2 texel = uv / shadowTexel - 0.5;
-    vec2 base = (floor(texel) + 0.5) * shadowTexel;
-    vec2 f = fract(texel);
-    float a = step(depth, texture(shadowMap, base).r);
-    float b = step(depth, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
-    float c = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
-    float d = step(depth, texture(shadowMap, base + vec2(shadowTexel)).r);
-    return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
-}
-
+// Two bilinear taps half a texel either side along each axis, four in all, share one 3×3 block of texels:
+// each texel is compared once, with the weights the four taps would give it. Soft edges at nine look-ups a
+// fragment, which llvmpipe can carry, where four separate taps would read sixteen.
 float lightVisibility()
 {
     vec3 p = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float depth = p.z - 0.0005;
+    vec2 texel = p.xy / shadowTexel - 1.0;
+    vec2 f = fract(texel);
+    ivec2 last = textureSize(shadowMap, 0) - 1;
+    ivec2 corner = ivec2(floor(texel));
+    vec3 wx = vec3(1.0 - f.x, 1.0, f.x);
+    vec3 wy = vec3(1.0 - f.y, 1.0, f.y);
     float lit = 0.0;
-    lit += sampleLit(p.xy + vec2(-0.75, -0.75) * shadowTexel, depth);
-    lit += sampleLit(p.xy + vec2( 0.75, -0.75) * shadowTexel, depth);
-    lit += sampleLit(p.xy + vec2(-0.75,  0.75) * shadowTexel, depth);
-    lit += sampleLit(p.xy + vec2( 0.75,  0.75) * shadowTexel, depth);
+    for (int y = 0; y < 3; y++)
+    {
+        vec3 row;
+        for (int x = 0; x < 3; x++)
+            row[x] = step(depth, texelFetch(shadowMap, clamp(corner + ivec2(x, y), ivec2(0), last), 0).r);
+        lit += dot(row, wx) * wy[y];
+    }
     return mix(1.0, lit * 0.25, shadowStrength);
 }
 
