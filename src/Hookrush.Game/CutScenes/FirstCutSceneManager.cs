@@ -68,17 +68,9 @@ public class FirstCutSceneManager : Behaviour
         PointRig(CutSceneView?.Node, fromCutScene[0]);
     }
 
-    private void PointRig(Node? target, Vector3 offset)
-    {
-        if (_cameraRig == null || _componentBase == null) return;
-        _cameraRig.Follow = target;
-        _cameraRig.LookAt = target;
-        _componentBase.FollowOffset = offset;
-    }
+    private void PointRig(Node? target, Vector3 offset) => CutSceneRig.Point(_cameraRig, _componentBase, target, offset);
 
-    private Tween OffsetTween(int shot, float duration, int id) =>
-        Loop.Tweens.To(() => _componentBase?.FollowOffset ?? Vector3.Zero, v => { if (_componentBase != null) _componentBase.FollowOffset = v; },
-            toCutScene[shot], duration).SetEase(Ease.Linear).SetId(id);
+    private Tween OffsetTween(int shot, float duration, int id) => CutSceneRig.OffsetTween(Loop, _componentBase, toCutScene[shot], duration, id);
 
     private void PlayClip(AudioSource? source, int sound)
     {

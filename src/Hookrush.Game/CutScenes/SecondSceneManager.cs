@@ -88,17 +88,11 @@ public class SecondSceneManager : Behaviour
     // Follow and look-at both go back to the saved follow target, whatever the rig looked at before.
     private void RestoreRig() => PointRig(defaultTransform, _defaultOffset);
 
-    private void PointRig(Node? target, Vector3 offset)
-    {
-        if (_cameraRig == null || _componentBase == null) return;
-        _cameraRig.Follow = target;
-        _cameraRig.LookAt = target;
-        _componentBase.FollowOffset = offset;
-    }
+    private void PointRig(Node? target, Vector3 offset) => CutSceneRig.Point(_cameraRig, _componentBase, target, offset);
 
+    // Both of this scene's offset tweens loop to and fro until killed.
     private Tween OffsetTween(int shot, float duration, int id) =>
-        Loop.Tweens.To(() => _componentBase?.FollowOffset ?? Vector3.Zero, v => { if (_componentBase != null) _componentBase.FollowOffset = v; },
-            toCutScene[shot], duration).SetEase(Ease.Linear).SetId(id).SetLoops(-1, LoopType.Yoyo);
+        CutSceneRig.OffsetTween(Loop, _componentBase, toCutScene[shot], duration, id).SetLoops(-1, LoopType.Yoyo);
 
     private IEnumerator Step1()
     {

@@ -16,6 +16,4 @@ public class FeetContact : Behaviour, ICollisionHandler
         if (APR_Player == null || APR_Player.isJumping || !APR_Player.inAir) return;
         if (collision.Node.Layer == _groundLayer) APR_Player.PlayerLanded();
     }
-
-    public void OnCollisionExit(Collision collision) { }
 }

@@ -12,6 +12,4 @@ public class Ball : Behaviour, ICollisionHandler
         Node? parent = collision.Transform.Parent?.Node;
         if (parent != null && parent.CompareTag(Explotion.ENEMY)) parent.GetComponent<Enemy>()?.MassiveImpact();
     }
-
-    public void OnCollisionExit(Collision collision) { }
 }

@@ -69,8 +69,6 @@ public class LX_Chandelier : LX_IntractableObject, ICollisionHandler
         if (collision.Collider.Node.GetComponentInParent<Enemy>() is { isHostage: false, dead: false } enemy) enemy.MassiveImpact();
     }
 
-    public void OnCollisionExit(Collision collision) { }
-
     private void Push(float low, float high) =>
         objRigidbody?.AddForce(new Vector3(Random.Range(low, high), 0f, Random.Range(low, high)), ForceMode.Force);
 

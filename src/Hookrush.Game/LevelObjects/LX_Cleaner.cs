@@ -16,6 +16,4 @@ public class LX_Cleaner : Behaviour, ICollisionHandler
         else if (touched.GetComponent<AttachedNail>() != null) Destroy(touched);
         else if (touched.GetComponent<Enemy>() is { dead: true }) Destroy(touched);
     }
-
-    public void OnCollisionExit(Collision collision) { }
 }

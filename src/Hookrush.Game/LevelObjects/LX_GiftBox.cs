@@ -9,6 +9,7 @@ public class LX_GiftBox : LX_IntractableObject
 {
     public bool canHit = true;
 
+    // A nail passing by does nothing: the box pays out only when struck.
     protected override void OnTrigger(AttachedNail nail) { }
 
     public override void HitObject(AttachedNail nail)

@@ -48,6 +48,7 @@ public class LX_Hostage : LX_IntractableObject
         if (reached >= positionIndex && movement.move && !victory && !dead) Thank();
     }
 
+    // Nails neither near nor in the hostage do anything here: a nail in its body marks it dead through its Enemy.
     protected override void OnTrigger(AttachedNail nail) { }
 
     public override void HitObject(AttachedNail nail) { }

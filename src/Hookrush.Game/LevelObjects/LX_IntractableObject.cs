@@ -33,8 +33,6 @@ public abstract class LX_IntractableObject : Behaviour, ITriggerHandler
         OnTrigger(nail);
     }
 
-    public void OnTriggerExit(Collider other) { }
-
     /// <summary>A nail entered the object's trigger volume.</summary>
     protected abstract void OnTrigger(AttachedNail nail);
 

@@ -81,8 +81,6 @@ public class LX_RigidbodyController : Behaviour, ICollisionHandler
             wall.CreateBlood(hit, 1f, 0, 1f);
     }
 
-    public void OnCollisionExit(Collision collision) { }
-
     protected override void OnDestroy()
     {
         contollerEnable = false;

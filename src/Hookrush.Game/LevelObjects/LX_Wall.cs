@@ -22,6 +22,7 @@ public class LX_Wall : LX_IntractableObject
 
     protected override void Start() => shouldbeNailed = true;
 
+    // A nail passing by leaves a wall alone; one driven into it cracks it.
     protected override void OnTrigger(AttachedNail nail) { }
 
     public override void HitObject(AttachedNail nail) => CameraShack();

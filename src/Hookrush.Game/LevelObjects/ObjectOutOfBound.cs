@@ -18,6 +18,4 @@ public class ObjectOutOfBound : Behaviour, ITriggerHandler
         rb = body;
         if (objResetPoint != null) body.Transform.Position = objResetPoint.Position;
     }
-
-    public void OnTriggerExit(Collider other) { }
 }

@@ -24,6 +24,4 @@ public class Parkor : Behaviour, ITriggerHandler
     {
         if (other.CompareTag("Player")) _audioSource?.Play();
     }
-
-    public void OnTriggerExit(Collider other) { }
 }

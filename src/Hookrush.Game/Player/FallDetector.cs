@@ -33,6 +33,4 @@ public class FallDetector : Behaviour, ITriggerHandler
         // A pooled object that falls out is gone from its pool for good.
         if (!node.CompareTag(FallingTag) && parent?.Parent?.GetComponent<ObjectPooler>() != null) Destroy(node);
     }
-
-    public void OnTriggerExit(Collider other) { }
 }

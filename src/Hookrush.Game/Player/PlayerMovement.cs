@@ -262,8 +262,6 @@ public class PlayerMovement : Behaviour, ITriggerHandler, ICollisionHandler
         if (door != null) door.Enabled = true;
     }
 
-    public void OnTriggerExit(Collider other) { }
-
     /// <summary>A living enemy touching the character loses the level; its weapons and the dead do not.</summary>
     public void OnCollisionEnter(Collision collision)
     {
@@ -274,6 +272,4 @@ public class PlayerMovement : Behaviour, ITriggerHandler, ICollisionHandler
         GameManager.instance!.LoseGame();
         if (node.Parent != null) Destroy(node.Parent);
     }
-
-    public void OnCollisionExit(Collision collision) { }
 }

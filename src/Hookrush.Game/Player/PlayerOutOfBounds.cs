@@ -40,8 +40,6 @@ public class PlayerOutOfBounds : Behaviour, ITriggerHandler
         checkedTrigger = false;
     }
 
-    public void OnTriggerExit(Collider other) { }
-
     private void ResetRagdoll(Node ragdoll)
     {
         _bodies.Clear();

@@ -123,8 +123,6 @@ public class Rope : Behaviour, ITriggerHandler
         }
     }
 
-    public void OnTriggerExit(Collider other) { }
-
     /// <summary>The big shot's extra wound: two more hits.</summary>
     public void BigNail(Enemy enemy, Collider otherCollider)
     {

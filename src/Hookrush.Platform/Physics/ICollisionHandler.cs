@@ -6,6 +6,7 @@ public interface ICollisionHandler
     /// <summary>Contact began. The collision object is reused: copy what you keep.</summary>
     void OnCollisionEnter(Collision collision);
 
-    /// <summary>Contact ended. The collision object is reused: copy what you keep.</summary>
-    void OnCollisionExit(Collision collision);
+    /// <summary>Contact ended. The collision object is reused: copy what you keep. Most handlers only care when
+    /// contact begins, so by default nothing happens.</summary>
+    void OnCollisionExit(Collision collision) { }
 }

@@ -20,6 +20,4 @@ internal sealed class CollisionProbe : Behaviour, ICollisionHandler
         Normal = contact.Normal;
         Point = contact.Point;
     }
-
-    public void OnCollisionExit(Collision collision) { }
 }
