@@ -75,6 +75,7 @@ public class PlayerManager : Behaviour
         }
         Activate();
         UiManager.instance?.CheckCartChance();
+        UiManager.instance?.ShowGunCounter();
     }
 
     /// <summary>Owns a gun from now on.</summary>
@@ -82,6 +83,7 @@ public class PlayerManager : Behaviour
     {
         PlayerGuns[GunId] = true;
         Progress.SetMap(ProgressKeys.PlayerGuns, PlayerGuns);
+        UiManager.instance?.ShowGunCounter();
     }
 
     /// <summary>Owns a rope from now on.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Hookrush.Game.Content;
 using Hookrush.Game.Core;
 using Hookrush.Game.Feedback;
 using Hookrush.Game.Weapon;
@@ -218,6 +219,15 @@ public partial class UiManager
 
     /// <summary>The offers made at level start, once the set-up is done.</summary>
     public void CheckCartChance() => StartRoutine(LevelStartOffers());
+
+    /// <summary>The start screen's counter counts the levels to the next new gun while the offer has one to give;
+    /// once the player owns every gun it could offer, the counter shows the level alone, beside its star.</summary>
+    public void ShowGunCounter()
+    {
+        bool gunsLeft = PlayerManager.Instance is not { } roster || NewGunShowcase.GunsFor(4).Any(gun => !roster.HasThisGun(gun));
+        NextGunCaption?.SetActive(gunsLeft);
+        if (LevelTxt.Length > 0) LevelTxt[0].Value = gunsLeft ? ProgressLabel(Level) : Level.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The random item offer is made once any level has been left through a fade.</summary>
     public bool CheckPopUpRandomItemPanel() => Progress.TryGetInt(RndItemKey, out int offer) && offer == 1;

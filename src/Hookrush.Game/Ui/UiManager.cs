@@ -51,6 +51,8 @@ public partial class UiManager : Behaviour
     public Node? logoUI;
     public Text? CoinUITxt;
     public Text[] LevelTxt = Array.Empty<Text>();
+    /// <summary>The "NEXT GUN" words under the start screen's level counter.</summary>
+    public Node? NextGunCaption;
     public Transform? _powerEnable;
     public Transform? shopBtn;
     public Node? Items;
@@ -150,7 +152,8 @@ public partial class UiManager : Behaviour
             game.PowerBar = UiPanel[PlayPanel].GetChild(1).GetChild(0).Node.GetComponent<Slider>();
         CheckStoredState();
         logoUI?.Transform.TweenScale(1.1f, 1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InBounce);
-        for (int k = 0; k < LevelTxt.Length; k++) LevelTxt[k].Value = k == 0 ? ProgressLabel(Level) : "Level " + Level;
+        for (int k = 1; k < LevelTxt.Length; k++) LevelTxt[k].Value = "Level " + Level;
+        ShowGunCounter();
         if (UiPanel.Length > WinPanel) UiPanel[WinPanel].GetChild(0).GetChild(0).TweenScale(1.1f, 0.3f).SetLoops(-1, LoopType.Yoyo);
         SetUpCoins();
         InitComplete = true;

@@ -26,6 +26,7 @@ public class NewGunOfferTests
 
         loop.Scenes.LoadScene("LEVEL 4");
         var offered = new Dictionary<int, int?>();
+        var counters = new Dictionary<int, (bool Caption, string Label)>();
         for (int level = 4; level <= 32; level += 4)
         {
             UiManager hud = UiManager.instance!;
@@ -33,6 +34,7 @@ public class NewGunOfferTests
             Assert.True(runner.RunUntil(() => hud.InitComplete, 3f), $"LEVEL {level} never reached its start screen");
             // On the first one's start screen the shop's unlock lands on the next gun in turn.
             if (level == 4) PlayerManager.Instance!.AddMoreGun(2);
+            counters[level] = (hud.NextGunCaption!.ActiveSelf, hud.LevelTxt[0].Value);
             hud.LevelFinish(1);
             hud.OnExtraCoinClick();
             Assert.True(runner.RunUntil(() => hud.Leaving || hud.NewGunUiPanel is { ActiveSelf: true }, 8f), $"LEVEL {level}'s win went nowhere");
@@ -47,6 +49,12 @@ public class NewGunOfferTests
 
         Assert.Equal(new Dictionary<int, int?> { [4] = 4, [8] = 6, [12] = 8, [16] = 9, [20] = 10, [24] = 11, [28] = 12, [32] = null }, offered);
         Assert.Equal(4, UiManager.instance!.Level);
+        // The start screen's counter counts to the next gun while there is one to give, then names the level.
+        Assert.Equal((true, "4/4"), counters[4]);
+        Assert.Equal((true, "28/28"), counters[28]);
+        Assert.Equal((false, "32"), counters[32]);
+        Assert.True(runner.RunUntil(() => UiManager.instance!.InitComplete, 3f));
+        Assert.Equal((false, "4"), (UiManager.instance!.NextGunCaption!.ActiveSelf, UiManager.instance.LevelTxt[0].Value));
         Dictionary<int, bool> owned = progress.Store.GetMap(ProgressKeys.PlayerGuns, new Dictionary<int, bool>());
         Assert.All(Enumerable.Range(0, 13), gun => Assert.True(owned.GetValueOrDefault(gun), $"gun {gun} is not owned"));
     }

@@ -45,11 +45,12 @@ public static partial class HudTemplates
 
     /// <summary>Says under the level counter what it counts: the levels to the next new gun, which every fourth
     /// level offers.</summary>
-    private static void CounterCaption(Node holder)
+    private static Node CounterCaption(Node holder)
     {
         Node caption = Element(holder, "Caption", Bottom, new(0f, -36f), new(320f, 52f));
         Element(caption, "Gun", new(0f, 0.5f), new(30f, 0f), new(56f, 56f)).AddComponent<Image>(i => { i.Sprite = HudSprites.NewGun(); i.RaycastTarget = false; });
         Label(Element(caption, "Words", Middle, new(30f, 0f), new(260f, 52f)), "NEXT GUN", 40f, Gold, 5f).RaycastTarget = false;
+        return caption;
     }
 
     /// <summary>The bubble over the super-power button that says once what it does; hidden until the bar first fills.</summary>

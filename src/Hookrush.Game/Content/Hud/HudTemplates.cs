@@ -82,7 +82,7 @@ public static partial class HudTemplates
         Node picture = Element(holder, "Picture", new(0f, 0.5f), new(60f, 0f), new(100f, 100f));
         ui.LevelHolderUI = picture.AddComponent<Image>(i => i.Sprite = HudSprites.Star());
         labels.Add(Label(Element(holder, "Progress", Middle, new(40f, 0f), new(200f, 110f)), "", 64f));
-        CounterCaption(holder);
+        ui.NextGunCaption = CounterCaption(holder);
 
         Node logo = Element(panel, "Logo", Top, new(0f, -470f), new(960f, 300f));
         Node logoText = Stretched(logo, "Title");
