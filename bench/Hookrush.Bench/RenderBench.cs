@@ -11,11 +11,11 @@ using Raylib_cs;
 namespace Hookrush.Bench;
 
 /// <summary>Frame time in a 1280 × 720 window, against 60 frames per second: of the crowded sandbox (30
-/// ragdolls), or of a shipped level the perfect bot plays ("level N", or "busiest" for the level with the most
-/// enemies and props).</summary>
+/// ragdolls), or of a shipped level the perfect bot plays ("level N", "busiest" for the level with the most
+/// enemies and props, or "all" for every shipped level in turn and the slowest of them).</summary>
 internal static class RenderBench
 {
-    public const string Usage = "render [level N | busiest]";
+    public const string Usage = "render [level N | busiest | all]";
 
     private const int WarmUpFrames = 60, MeasuredFrames = 600;
     private const double BarSeconds = 1.0 / 60.0;
@@ -24,12 +24,13 @@ internal static class RenderBench
     public static int Run(string[] args)
     {
         string? scene = null;
+        bool all = args is ["all"];
         string? problem = args switch
         {
-            [] => null,
+            [] or ["all"] => null,
             ["level", var number] => ChooseLevel(number, out scene),
             ["busiest"] => ChooseBusiest(out scene),
-            _ => $"give nothing, \"level N\" or \"busiest\", as in \"{Usage}\", not \"{string.Join(' ', args)}\"",
+            _ => $"give nothing, \"level N\", \"busiest\" or \"all\", as in \"{Usage}\", not \"{string.Join(' ', args)}\"",
         };
         if (problem != null)
         {
@@ -43,7 +44,10 @@ internal static class RenderBench
         }
         try
         {
-            return scene == null ? Sandbox() : Level(scene);
+            if (all) return EveryLevel();
+            if (scene == null) return Sandbox();
+            Level(scene);
+            return 0;
         }
         finally
         {
@@ -63,7 +67,7 @@ internal static class RenderBench
 
     /// <summary>The level played as the game plays it in its window, the perfect bot at the controls and no save
     /// of the player's touched.</summary>
-    private static int Level(string scene)
+    private static FrameFigures Level(string scene)
     {
         var log = new RecordingLog();
         var loop = new GameLoop(BotSeed, log);
@@ -72,8 +76,33 @@ internal static class RenderBench
         loop.Scenes.LoadScene(scene);
         // The level asked for, not the one a save would resume.
         if (FadeManager.instance is { } fade) fade.LoadSave = false;
-        Measure(host, $"{scene} played by the perfect bot");
+        FrameFigures figures = Measure(host, $"{scene} played by the perfect bot");
         if (loop.Scenes.ActiveSceneName != scene) Console.WriteLine($"  the bot left {scene} before the last frame; the rest measured {loop.Scenes.ActiveSceneName}");
+        return figures;
+    }
+
+    /// <summary>Every shipped level in turn, each as "level N" measures it, then a line per level and the slowest.</summary>
+    private static int EveryLevel()
+    {
+        int[] numbers = LevelLibrary.Load(LevelLibrary.DefaultFolder).Files
+            .Where(file => file.IsValid && file.Level != null).Select(file => file.Level!.Number).Order().ToArray();
+        if (numbers.Length == 0)
+        {
+            Console.WriteLine("render: there are no playable levels");
+            return 2;
+        }
+        var results = new List<(int Number, FrameFigures Figures)>();
+        foreach (int number in numbers)
+        {
+            Console.WriteLine($"render: {results.Count + 1} of {numbers.Length}");
+            results.Add((number, Level(LevelFile.SceneName(number))));
+        }
+        Console.WriteLine("render: every shipped level, median and 90th percentile frame");
+        foreach ((int number, FrameFigures figures) in results)
+            Console.WriteLine($"  LEVEL {number,2}  {Ms(figures.Median)}  {Ms(figures.Percentile90)}  {figures.Instances,4:F0} instances");
+        (int slowest, FrameFigures worst) = results.MaxBy(result => result.Figures.Median);
+        Console.WriteLine($"  slowest LEVEL {slowest}: median {Ms(worst.Median)}, {1.0 / worst.Median:F0} fps; bar {Ms(BarSeconds)} (60 fps) on every level: " +
+            (worst.Median <= BarSeconds ? "met" : "missed"));
         return 0;
     }
 
@@ -101,7 +130,9 @@ internal static class RenderBench
 
     private static int Load(LevelData level) => level.Enemies.Count + level.Props.Count;
 
-    private static void Measure(GameHost host, string what)
+    private readonly record struct FrameFigures(double Median, double Percentile90, double Instances);
+
+    private static FrameFigures Measure(GameHost host, string what)
     {
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
         var totals = new double[MeasuredFrames];
@@ -129,6 +160,7 @@ internal static class RenderBench
         Console.WriteLine($"  instances median {Median(instances):F0} (most {instances.Max():F0}), draw calls median {Median(calls):F0} (most {calls.Max():F0})");
         Console.WriteLine($"  allocated {allocatedPerFrame:F1} bytes per frame");
         Console.WriteLine($"  bar {Ms(BarSeconds)} (60 fps): {(median <= BarSeconds ? "met" : "missed")}");
+        return new FrameFigures(median, Percentile(totals, 0.9), Median(instances));
     }
 
     private static double Median(double[] values) => Percentile(values, 0.5);
