@@ -194,11 +194,11 @@ public static partial class HudTemplates
     {
         Node panel = Panel(root, "Pause", Dim);
         panel.SetActive(false);
-        Node card = CardNode(panel, "Card", new(760f, 800f));
+        Node card = CardNode(panel, "Card", new(760f, 1000f));
         Label(Element(card, "Title", Top, new(0f, -130f), new(700f, 160f)), "PAUSED", 120f, Gold, 10f);
-        TextButton(card, "Resume", "RESUME", Green, Middle, new(0f, -40f), new(560f, 180f), 90f, ui.OnPauseClick);
-        TextButton(card, "Restart", "RESTART", Orange, Middle, new(0f, -260f), new(560f, 160f), 80f, ui.OnRestartBtnClick);
-        IconButton(card, "Settings", HudSprites.Gear(), Ink.WithAlpha(0.6f), TopLeft, new(90f, -90f), 130f, ui.OnSettingClick);
+        TextButton(card, "Resume", "RESUME", Green, Middle, new(0f, 60f), new(560f, 180f), 90f, ui.OnPauseClick);
+        TextButton(card, "Restart", "RESTART", Orange, Middle, new(0f, -160f), new(560f, 160f), 80f, ui.OnRestartBtnClick);
+        IconButton(card, "Settings", HudSprites.Gear(), Ink.WithAlpha(0.6f), Middle, new(0f, -370f), 150f, ui.OnSettingClick);
         return panel.Transform;
     }
 
