@@ -15,8 +15,8 @@ public static partial class HudTemplates
 
     private const float RowLeft = -390f;
 
-    /// <summary>Builds the page, hidden, with its sound and pulse switches as the start screen's buttons 2 and 3
-    /// (where the start screen kept them before there was a page).</summary>
+    /// <summary>Builds the page, hidden; its sound and pulse switches count among the start screen's buttons, as
+    /// 2 and 3 after play and the gear, so the shop and upgrade buttons keep their places 4 and 5.</summary>
     private static SettingsPage SettingsScreen(Node root, UiManager ui)
     {
         Node panel = Panel(root, SettingsPageName, Dim);
