@@ -21,10 +21,12 @@ public static class Program
                 return ViewBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             case "monkey":
                 return MonkeyBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
+            case "music":
+                return MusicBench.Run(args.Length > 1 ? args[1] : null);
             case "winrate":
                 return WinRateBench.Run(args[1..]);
             default:
-                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, " + RenderBench.Usage + ", level N, stress [N [M]], headless [A-B [runs]], view [A-B [hold]], monkey [N [SEED]], " + WinRateBench.Usage);
+                Console.WriteLine("usage: Hookrush.Bench <suite>   suites: physics, " + RenderBench.Usage + ", level N, stress [N [M]], headless [A-B [runs]], view [A-B [hold]], monkey [N [SEED]], music [DIR], " + WinRateBench.Usage);
                 return 2;
         }
     }

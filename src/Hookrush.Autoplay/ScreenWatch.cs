@@ -1,4 +1,4 @@
-using Hookrush.Game.Ui;
+using Hookrush.Game.Content;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
 
@@ -7,12 +7,13 @@ namespace Hookrush.Autoplay;
 /// <summary>
 /// Which screens a person sees. A screen is a page of a canvas (a child of a root canvas), named after its node,
 /// while it holds a button a person could press now; so a page covered by another, or behind the fade, is not
-/// seen. The settings opened on the start screen count as a screen of their own. Each screen is counted every
+/// seen. Each screen is counted every
 /// time it comes up; every page with a button on a canvas that ever showed one is known, reached or not.
 /// </summary>
 public sealed class ScreenWatch
 {
-    public const string SettingsScreen = "Settings";
+    /// <summary>The settings page, a page of the HUD like the others.</summary>
+    public const string SettingsScreen = HudTemplates.SettingsPageName;
 
     private readonly GameLoop _loop;
     private readonly List<Button> _buttons = new();
@@ -48,7 +49,6 @@ public sealed class ScreenWatch
             Show(page.Name);
             if (!_learned.Contains(page.Parent!)) Learn(page.Parent!);
         }
-        if (SettingsOpen()) Show(SettingsScreen);
         foreach (string screen in _shown)
         {
             if (_shownBefore.Contains(screen)) continue;
@@ -67,10 +67,6 @@ public sealed class ScreenWatch
         if (!_shown.Contains(screen)) _shown.Add(screen);
     }
 
-    /// <summary>The settings are open while the start screen's sound toggle can be pressed.</summary>
-    private bool SettingsOpen() =>
-        UiManager.instance is { SettingOn: true, soundUI: { } sound } && _buttons.Exists(b => b.Node == sound.Node);
-
     /// <summary>The child of a root canvas that holds the node.</summary>
     private static Node? PageOf(Node node)
     {
@@ -85,7 +81,6 @@ public sealed class ScreenWatch
         _learned.Add(canvas);
         foreach (Node page in canvas.Children)
             if (page.GetComponentInChildren<Button>(includeInactive: true) != null) Know(page.Name);
-        if (canvas.GetComponent<UiManager>() != null) Know(SettingsScreen);
     }
 
     private void Know(string screen)

@@ -28,6 +28,7 @@ public class LaunchTests
     [InlineData("hud-win")]
     [InlineData("hud-gift")]
     [InlineData("hud-random")]
+    [InlineData("hud-settings")]
     [InlineData("range")]
     [InlineData("default")]
     public void A_sandbox_neither_reads_nor_writes_the_players_progress(string sandbox)

@@ -7,7 +7,7 @@ namespace Hookrush.Desktop.Audio;
 /// <summary>
 /// Plays the audio model on the sound device through raylib. Each clip is loaded once as a sound; each
 /// voice plays on an alias of it, so one clip can overlap itself. Aliases go back to a per-clip pool
-/// when their voice stops; past MaxVoices the oldest voice gives way.
+/// when their voice stops; past MaxVoices the oldest voice gives way. Music plays on a stream of its own.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly Dictionary<AudioClip, Stack<Sound>> _freeAliases = new();
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly MusicStream _music = MusicStream.Open();
     private int _nextHandle;
     private bool _paused;
     private bool _disposed;
@@ -37,6 +38,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         int handle = ++_nextHandle;
         if (play.Clip.Samples.Length == 0) return handle; // nothing to hear, and raylib cannot alias an empty sound
+        if (play.Bus == AudioBus.Music)
+        {
+            _music.Play(handle, play.Clip, play.Settings);
+            return handle;
+        }
         if (_voices.Count >= MaxVoices) Stop(OldestVoice());
         Sound alias = Acquire(play.Clip);
         Apply(alias, play.Settings);
@@ -48,6 +54,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update(int voice, VoiceSettings settings)
     {
+        _music.Update(voice, settings);
         if (!_voices.TryGetValue(voice, out Voice v)) return; // gave way to a newer voice
         Apply(v.Alias, settings);
         _voices[voice] = v with { Loop = settings.Loop };
@@ -55,6 +62,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(int voice)
     {
+        _music.Stop(voice);
         if (!_voices.Remove(voice, out Voice v)) return;
         Raylib.StopSound(v.Alias);
         _freeAliases[v.Clip].Push(v.Alias);
@@ -65,6 +73,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetMasterVolume(volume);
         if (paused == _paused) return;
         _paused = paused;
+        _music.Pause(paused);
         foreach (Voice v in _voices.Values)
         {
             if (paused) Raylib.PauseSound(v.Alias);
@@ -84,6 +93,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _music.Dispose();
         foreach (int handle in _voices.Keys.ToArray()) Stop(handle);
         foreach (Stack<Sound> aliases in _freeAliases.Values)
             foreach (Sound alias in aliases) Raylib.UnloadSoundAlias(alias);

@@ -64,6 +64,7 @@ internal static class Launcher
         // Without a sound device, or with --mute, the loop's audio system stays the silent one.
         using RaylibAudioBackend? sound = options.Mute ? null : RaylibAudioBackend.TryCreate(log);
         if (sound != null) loop.AddSystem(new AudioSystem(sound));
+        loop.AddSystem(new DesktopWindowSettings());
         try
         {
             return options.Monkey != null ? MonkeyLaunch.Windowed(loop, scene, options, output) : RunWindowed(loop, scene, options, session, error);

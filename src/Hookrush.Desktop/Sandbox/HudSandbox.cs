@@ -7,13 +7,13 @@ using Hookrush.Platform.Scenes;
 namespace Hookrush.Desktop.Sandbox;
 
 /// <summary>The HUD over the first shipped level (the fourth for the new-gun offer), put into one of its
-/// screens a few frames after the set-up (the upgrade page over the start screen), so that a screenshot
+/// screens a few frames after the set-up (the upgrade and the settings pages over the start screen), so that a screenshot
 /// shows how that screen is laid out.</summary>
 internal static class HudSandbox
 {
     /// <summary>Sandbox names, each after the screen it shows.</summary>
     public static readonly IReadOnlyList<string> Names = ["hud", "hud-play", "hud-win", "hud-lose", "hud-pause", "hud-gift", "hud-gun",
-        "hud-upgrade", "hud-shop", "hud-shop-ropes", "hud-shop-lottery", "hud-random"];
+        "hud-upgrade", "hud-shop", "hud-shop-ropes", "hud-shop-lottery", "hud-random", "hud-settings"];
 
     public static void Build(GameLoop loop, string name)
     {
@@ -36,6 +36,11 @@ internal static class HudSandbox
         if (name == "hud-random")
         {
             ShowRandomItem(ui);
+            return;
+        }
+        if (name == "hud-settings")
+        {
+            ui.OnSettingClick();
             return;
         }
         if (name == "hud-upgrade")

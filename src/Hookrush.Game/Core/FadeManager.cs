@@ -83,6 +83,19 @@ public class FadeManager : Behaviour
         else FadeTo(index, fadeDuration).OnComplete(() => Loop.Scenes.LoadSceneAsync(Loop.Scenes.ActiveSceneIndex));
     }
 
+    /// <summary>After progress was reset: covers the screen and opens the first level, as on a first launch.</summary>
+    public void StartOver()
+    {
+        // Nothing is stored on the way: the level being left must not become the one to resume.
+        _movingOn = true;
+        string first = LevelFile.SceneName(LevelScenes.NextLevel(Loop.Scenes, 0));
+        FadeTo(0, fadeDuration).OnComplete(() =>
+        {
+            if (Loop.Scenes.HasScene(first)) Loop.Scenes.LoadSceneAsync(first);
+            else Loop.Scenes.LoadSceneAsync(Loop.Scenes.ActiveSceneIndex);
+        });
+    }
+
     /// <summary>Covers the screen, swaps the HUD to panel choice c while covered, and uncovers faster.</summary>
     public void FadeDown(int c)
     {

@@ -55,5 +55,9 @@ public static class Progress
         return ProgressKeys.DefaultCoins;
     }
 
+    /// <summary>Starts progress again with the player's settings kept, the file as it was copied aside first; false
+    /// when no store is set or the copy could not be made, and then nothing is cleared.</summary>
+    public static bool Reset() => Store?.Reset(ProgressKeys.SettingKeys, out _) == true;
+
     private static bool Has(string key) => Store is { } store && store.FileExists() && store.HasKey(key);
 }

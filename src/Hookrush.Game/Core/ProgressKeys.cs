@@ -51,6 +51,21 @@ public static class ProgressKeys
     /// <summary>Int, 1 = the hint on the super-power button has been shown, so it never shows again.</summary>
     public const string PowerHint = "qzHookrushPowerHint";
 
+    /// <summary>Int, the music's volume in percent, 0 to 100; written by the settings page's slider.</summary>
+    public const string MusicVolume = "qzHookrushMusicVolume";
+
+    /// <summary>Int, the effects' volume in percent, 0 to 100; written by the settings page's slider.</summary>
+    public const string EffectsVolume = "qzHookrushEffectsVolume";
+
+    /// <summary>Int, 1 = the window fills the screen, 0 = windowed; written by the settings page.</summary>
+    public const string Fullscreen = "qzHookrushFullscreen";
+
+    /// <summary>Int, the window size the settings page last set, as an index of Settings.WindowSizes; -1 = none.</summary>
+    public const string WindowSize = "qzHookrushWindowSize";
+
+    /// <summary>The player's settings, which a reset of progress keeps.</summary>
+    public static readonly string[] SettingKeys = [Sound, Vibrate, MusicVolume, EffectsVolume, Fullscreen, WindowSize];
+
     /// <summary>The balance of a first launch, stored at once.</summary>
     public const int DefaultCoins = 50;
 
@@ -77,6 +92,10 @@ public static class ProgressKeys
         GunPower => FormattableString.Invariant($"the rope's force goes back to {DefaultGunPower}"),
         ProjectileID => "the first rope is selected again",
         PowerHint => "the hint on the super-power button shows once more",
+        MusicVolume => $"the music volume goes back to {Settings.DefaultMusicVolume} %",
+        EffectsVolume => $"the effects volume goes back to {Settings.DefaultEffectsVolume} %",
+        Fullscreen => "the game opens in a window",
+        WindowSize => "the window keeps the size it opens at",
         _ => null,
     };
 }

@@ -60,8 +60,13 @@ public class AudioManager : Behaviour
         Progress.SetInt(SoundKey, on ? 0 : 1);
     }
 
-    /// <summary>Mutes the listener when the stored setting says sound is off, else plays at full volume.</summary>
-    public void LoadSound() => Listener.Volume = StoredOff() ? 0f : 1f;
+    /// <summary>Mutes the listener when the stored setting says sound is off, else plays at full volume; the music
+    /// and the effects at their stored volumes.</summary>
+    public void LoadSound()
+    {
+        Listener.Volume = StoredOff() ? 0f : 1f;
+        Settings.ApplyVolumes(AudioSystem.Of(Loop).Mixer, Loop.Log);
+    }
 
     private static bool StoredOff() => Progress.TryGetInt(SoundKey, out int off) && off == 1;
 }

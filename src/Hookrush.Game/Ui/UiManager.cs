@@ -14,7 +14,7 @@ using Hookrush.Platform.Ui;
 namespace Hookrush.Game.Ui;
 
 /// <summary>
-/// The HUD of a level: the start screen with its settings, the in-play HUD, pause, the win and lose screens
+/// The HUD of a level: the start screen with its settings page, the in-play HUD, pause, the win and lose screens
 /// and the blocker; it starts play, ends the level and switches the canvas between the main and the shop
 /// camera. Its second half (coins, power button, the offers after a level) is in UiManager.Rewards.cs.
 /// </summary>
@@ -44,7 +44,11 @@ public partial class UiManager : Behaviour
     public Button[] _gamePlayBtns = Array.Empty<Button>();
     public Node? RandomItemPanel;
     public List<Button> _takeNewGunBtns = new();
+    /// <summary>The sound and vibration icons, on the settings page.</summary>
     public Image? soundUI, vibrateUI;
+
+    /// <summary>The settings page the gears open.</summary>
+    public SettingsPage? settingsPage;
     public Image? handUI;
     public Image? LevelHolderUI;
     public Image? LosePranceUI;
@@ -230,12 +234,12 @@ public partial class UiManager : Behaviour
         }
     }
 
+    /// <summary>The gear: opens the settings page, or closes it when it is up; SettingOn follows the page.</summary>
     public void OnSettingClick()
     {
-        SettingOn = !SettingOn;
-        float scale = SettingOn ? 1f : 0f;
-        soundUI?.Transform.TweenScale(scale, 0.1f);
-        vibrateUI?.Transform.TweenScale(scale, 0.1f);
+        if (settingsPage == null) return;
+        if (settingsPage.IsOpen) settingsPage.Close();
+        else settingsPage.Open();
     }
 
     public void OnSoundClick()

@@ -4,7 +4,8 @@ namespace Hookrush.Platform.Audio;
 
 /// <summary>
 /// One start of a clip on a source. Volume is the source's volume times the one-shot scale; Settings
-/// add the distance to the listener. Time is the loop's unscaled time when it started.
+/// add the distance to the listener and the bus's gain. Time is the loop's unscaled time when it started; Bus is the
+/// mix it plays in, which the device may play differently (music streams, so its loop has no seam).
 /// </summary>
 public readonly record struct AudioPlay(
     AudioClip Clip,
@@ -13,4 +14,5 @@ public readonly record struct AudioPlay(
     VoiceSettings Settings,
     Vector3 Position,
     double Time,
-    bool OneShot);
+    bool OneShot,
+    AudioBus Bus);

@@ -69,6 +69,9 @@ public sealed class AudioSource : Behaviour, IAudioTweenTarget
         set => _maxDistance = MathF.Max(0f, value);
     }
 
+    /// <summary>The mix the source plays in; its volume is the bus's under the source's own.</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>The clip starts again when it ends; one-shots never loop.</summary>
     public bool Looping { get; set; }
 
@@ -167,7 +170,7 @@ public sealed class AudioSource : Behaviour, IAudioTweenTarget
     {
         _system ??= AudioSystem.Of(Loop);
         VoiceSettings settings = _system.SettingsFor(this, volumeScale, looping: !oneShot && Looping);
-        var play = new AudioPlay(clip, Node.Name, _volume * volumeScale, settings, Transform.Position, Loop.Time.UnscaledTime, oneShot);
+        var play = new AudioPlay(clip, Node.Name, _volume * volumeScale, settings, Transform.Position, Loop.Time.UnscaledTime, oneShot, Bus);
         int handle = _system.Backend.Play(play);
         _system.Track(this);
         return new SourceVoice { Handle = handle, Clip = clip, VolumeScale = volumeScale, Sent = settings };

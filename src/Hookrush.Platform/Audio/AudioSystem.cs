@@ -21,6 +21,9 @@ public sealed class AudioSystem : ILoopSystem
 
     public AudioListener Listener { get; }
 
+    /// <summary>The volumes of music and effects, and the music's duck under voices.</summary>
+    public AudioMixer Mixer { get; } = new();
+
     /// <summary>The loop's audio system; a silent one is registered on first use when the host gave none.</summary>
     public static AudioSystem Of(GameLoop loop)
     {
@@ -35,12 +38,15 @@ public sealed class AudioSystem : ILoopSystem
     void ILoopSystem.BeginFrame(GameLoop loop)
     {
         float dt = Listener.Pause ? 0f : loop.Time.UnscaledDeltaTime;
+        bool voices = false;
         for (int i = _playing.Count - 1; i >= 0; i--)
         {
             AudioSource source = _playing[i];
             if (dt > 0f) source.Advance(dt);
             if (!source.IsPlaying) RemoveAt(i);
+            else voices |= source.Bus == AudioBus.Voices;
         }
+        Mixer.Advance(dt, voices);
     }
 
     /// <summary>Sends the frame's changes of volume, pitch and position to the backend.</summary>
@@ -57,10 +63,10 @@ public sealed class AudioSystem : ILoopSystem
         _playing.Add(source);
     }
 
-    /// <summary>How a voice of this source at this volume scale sounds from where the listener is.</summary>
+    /// <summary>How a voice of this source at this volume scale sounds from where the listener is, in its bus.</summary>
     internal VoiceSettings SettingsFor(AudioSource source, float volumeScale, bool looping)
     {
-        float gain = source.Volume * volumeScale;
+        float gain = source.Volume * volumeScale * Mixer.GainOf(source.Bus);
         float pan = 0f;
         Node? ear = Listener.Node;
         if (ear != null && source.SpatialBlend > 0f)

@@ -15,6 +15,7 @@ public sealed class ProgressStore
     private const string UserDataFolderName = "Hookrush";
     private const string TemporarySuffix = ".tmp";
     private const string DamagedSuffix = ".damaged-";
+    private const string ResetSuffix = ".bak-";
 
     /// <summary>How many unreadable keys a report names one by one; the rest it counts.</summary>
     private const int NamedUnreadKeys = 20;
@@ -24,6 +25,7 @@ public sealed class ProgressStore
     private readonly string _temporaryPath;
     private readonly ILog _log;
     private readonly Func<string, string?>? _describeReset;
+    private readonly TimeProvider _clock;
     private ProgressData _data = new();
     private bool _hasProgress;
     private bool _keepOffDisk;
@@ -31,12 +33,14 @@ public sealed class ProgressStore
 
     /// <summary>Opens the store in a data folder and loads its file when there is one; never throws for bad files or
     /// folders. describeReset says in the player's words what going back to a key's default means ("the coins start
-    /// again from 50"), for the keys its owner knows; a report names any other key as it is stored.</summary>
-    public ProgressStore(string directory, ILog log, Func<string, string?>? describeReset = null)
+    /// again from 50"), for the keys its owner knows; a report names any other key as it is stored. The clock dates the
+    /// copy a reset keeps.</summary>
+    public ProgressStore(string directory, ILog log, Func<string, string?>? describeReset = null, TimeProvider? clock = null)
     {
         _directory = directory;
         _log = log;
         _describeReset = describeReset;
+        _clock = clock ?? TimeProvider.System;
         _path = Path.Combine(directory, FileName);
         _temporaryPath = _path + TemporarySuffix;
         DeleteTemporaryFile();
@@ -101,6 +105,41 @@ public sealed class ProgressStore
         ClearKey(key);
         _data.Maps[key] = new Dictionary<int, bool>(map);
         Save();
+    }
+
+    /// <summary>Starts progress again: the file as it is now is first copied beside it as "qzdt.json.bak-" and the
+    /// day's date (a number after it when that name is taken: no copy is ever overwritten), then every value is
+    /// cleared but those under the kept keys, and the store saves. Without a copy nothing is cleared: false, and the
+    /// log says why. aside is the copy's path, or null when there was no file to copy.</summary>
+    public bool Reset(IReadOnlyCollection<string> keep, out string? aside)
+    {
+        aside = null;
+        try
+        {
+            if (File.Exists(_path))
+            {
+                aside = FirstFreePath(_path + ResetSuffix + _clock.GetLocalNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+                File.Copy(_path, aside);
+            }
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            _log.Write($"Progress was not reset: the progress file {_path} could not be copied aside first ({e.Message}).");
+            aside = null;
+            return false;
+        }
+
+        var kept = new ProgressData();
+        foreach (string key in keep)
+        {
+            if (_data.Ints.TryGetValue(key, out int i)) kept.Ints[key] = i;
+            if (_data.Floats.TryGetValue(key, out float f)) kept.Floats[key] = f;
+            if (_data.Maps.TryGetValue(key, out var map)) kept.Maps[key] = map;
+        }
+        _data = kept;
+        Save();
+        _log.Write(aside != null ? $"Progress reset; the progress as it was is kept at {aside}." : "Progress reset.");
+        return true;
     }
 
     // A key holds one value: setting it as one kind drops it from the others.
@@ -194,6 +233,16 @@ public sealed class ProgressStore
         for (var n = 1; ; n++)
         {
             var candidate = _path + DamagedSuffix + n;
+            if (!Path.Exists(candidate)) return candidate;
+        }
+    }
+
+    private static string FirstFreePath(string path)
+    {
+        if (!Path.Exists(path)) return path;
+        for (var n = 2; ; n++)
+        {
+            var candidate = path + "-" + n;
             if (!Path.Exists(candidate)) return candidate;
         }
     }

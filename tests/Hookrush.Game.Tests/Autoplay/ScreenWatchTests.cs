@@ -22,7 +22,7 @@ public class ScreenWatchTests
         Assert.Equal(["Start", "Start Extra"], watch.Shown.Order());
         hud.Hud.OnSettingClick();
         Look(hud, watch, 0.5f);
-        Assert.Contains(ScreenWatch.SettingsScreen, watch.Shown);
+        Assert.Equal([ScreenWatch.SettingsScreen], watch.Shown);
         hud.Hud.OnPlayBtn();
         Look(hud, watch, 1f);
         Assert.Equal(["Play"], watch.Shown);
@@ -32,7 +32,8 @@ public class ScreenWatchTests
         hud.Hud.OnPauseClick();
         Look(hud, watch, 0.1f);
 
-        Assert.Equal([("Start", 1), ("Start Extra", 1), (ScreenWatch.SettingsScreen, 1), ("Play", 2), ("Pause", 1)], watch.Reached);
+        // The settings page covers the start screen, which comes up again as play closes the page.
+        Assert.Equal([("Start", 2), ("Start Extra", 2), (ScreenWatch.SettingsScreen, 1), ("Play", 2), ("Pause", 1)], watch.Reached);
         Assert.Superset(new HashSet<string> { "Win", "Lose", "Gift", "New Gun", "Shop", "Upgrades" }, watch.Known.ToHashSet());
     }
 

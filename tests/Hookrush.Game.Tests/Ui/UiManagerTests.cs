@@ -140,7 +140,7 @@ public class UiManagerTests
         hud.RunFor(0.8f);
 
         Assert.False(hud.Hud.SettingOn);
-        Assert.Equal(0f, hud.Hud.soundUI!.Transform.LocalScale.X, 3);
+        Assert.False(hud.Hud.settingsPage!.IsOpen);
         Assert.True(hud.Shown(UiManager.PlayPanel));
         Assert.False(hud.Hud.logoUI!.ActiveSelf);
         Assert.False(hud.Shown(UiManager.StartExtraPanel));

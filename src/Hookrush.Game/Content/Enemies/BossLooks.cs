@@ -47,6 +47,7 @@ public static class BossLooks
         {
             s.Clip = Sounds.BossRoar();
             s.PlayOnAwake = false;
+            s.Bus = AudioBus.Voices;
         });
         return showcase.Transform;
     }

@@ -12,7 +12,7 @@ namespace Hookrush.Game.Content;
 /// <summary>
 /// The HUD canvas of a level, laid out on the portrait 1080 × 1920 reference: the panels sit at their
 /// UiPanel indices, the new-gun offer is the canvas's child 7, and the coin bar, the blocker and the flying
-/// coins lie over them. Panels stretch over the screen and their contents keep to the middle column or the
+/// coins lie over them, the settings page under the blocker. Panels stretch over the screen and their contents keep to the middle column or the
 /// corners, so the same layout serves a landscape window. The showcase and its cameras come along.
 /// </summary>
 public static partial class HudTemplates
@@ -66,6 +66,7 @@ public static partial class HudTemplates
         CoinBar(root, ui);
         ui.RandomItemPanel = RandomItemTemplates.Build(root, ui, Enumerable.Range(0, GunModels.All.Count).Select(GunPictures.Of).ToArray());
         ui.BossTXT = BossBanner(root);
+        SettingsScreen(root, ui);
         panels[UiManager.BlockerPanel] = Blocker(root);
         FlyingCoinsHolder(root);
         ui.UiPanel = panels;
@@ -98,14 +99,9 @@ public static partial class HudTemplates
 
         Node items = Element(panel, "Items", TopLeft, new(130f, -130f), new(150f, 150f));
         Node settings = IconButton(items, "Settings", HudSprites.Gear(), Ink.WithAlpha(0.6f), Middle, Vector2.Zero, 150f, ui.OnSettingClick);
-        Node sound = IconButton(items, "Sound", HudSprites.Speaker(), Blue, Middle, new(0f, -180f), 130f, ui.OnSoundClick);
-        Node vibrate = IconButton(items, "Vibrate", HudSprites.Vibrate(), Blue, Middle, new(0f, -340f), 130f, ui.OnVibrateClick);
-        ui.soundUI = sound.GetComponent<Image>();
-        ui.vibrateUI = vibrate.GetComponent<Image>();
-        sound.Transform.LocalScale = vibrate.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         ui.Items = items;
-        ui._startPanelBtns = [play.GetComponent<Button>()!, settings.GetComponent<Button>()!, sound.GetComponent<Button>()!,
-            vibrate.GetComponent<Button>()!];
+        // The settings page's sound and pulse switches join these as buttons 2 and 3.
+        ui._startPanelBtns = [play.GetComponent<Button>()!, settings.GetComponent<Button>()!];
         return panel.Transform;
     }
 
@@ -198,10 +194,11 @@ public static partial class HudTemplates
     {
         Node panel = Panel(root, "Pause", Dim);
         panel.SetActive(false);
-        Node card = CardNode(panel, "Card", new(760f, 800f));
+        Node card = CardNode(panel, "Card", new(760f, 1000f));
         Label(Element(card, "Title", Top, new(0f, -130f), new(700f, 160f)), "PAUSED", 120f, Gold, 10f);
-        TextButton(card, "Resume", "RESUME", Green, Middle, new(0f, -40f), new(560f, 180f), 90f, ui.OnPauseClick);
-        TextButton(card, "Restart", "RESTART", Orange, Middle, new(0f, -260f), new(560f, 160f), 80f, ui.OnRestartBtnClick);
+        TextButton(card, "Resume", "RESUME", Green, Middle, new(0f, 60f), new(560f, 180f), 90f, ui.OnPauseClick);
+        TextButton(card, "Restart", "RESTART", Orange, Middle, new(0f, -160f), new(560f, 160f), 80f, ui.OnRestartBtnClick);
+        IconButton(card, "Settings", HudSprites.Gear(), Ink.WithAlpha(0.6f), Middle, new(0f, -370f), 150f, ui.OnSettingClick);
         return panel.Transform;
     }
 

@@ -18,7 +18,8 @@ namespace Hookrush.Game.Content;
 /// <summary>
 /// The parts every level scene shares: the set's key light, sky and ambient, the main camera and the rig
 /// that drives it, the wall-mark and sound resources, the manager node with the level state, the 18
-/// pools, the sound table and the haptic pulses, and the roster with its one character, which the rig follows.
+/// pools, the sound table and the haptic pulses, the run's music told the level's set, and the roster
+/// with its one character, which the rig follows.
 /// </summary>
 public static class LevelKit
 {
@@ -64,6 +65,7 @@ public static class LevelKit
         managers.AddComponent<VibrationManager>(v => v.haptic = HapticPatterns.Kinds());
 
         loop.CreateNode("Initializes").AddComponent<Initializes>();
+        MusicManager.Cue(loop, style.Theme);
         FadeManager fade = AddFade(loop);
         PlayerManager roster = AddRoster(loop, playerPosition, playerRotation);
         roster._cameraRig = AddRig(loop, camera, roster.Players[0]);

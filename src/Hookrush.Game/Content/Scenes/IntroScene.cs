@@ -43,16 +43,16 @@ public static class IntroScene
             root.Transform.Position + Vector3.Transform(new Vector3(side, 0f, forward), facing);
 
         Node captive = IntroFigures.Figure(root, "Prances", Ahead(0f, SetDistance), facing, Captive, 0.85f);
-        captive.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        Voice(captive);
         Node cage = IntroFigures.Cage(root, Ahead(0f, SetDistance));
         Node boss = IntroFigures.Figure(root, "boss", Ahead(-2f, SetDistance + 2f), facing, Boss, 1.35f);
-        boss.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        Voice(boss);
         boss.SetActive(false);
         Node crowd = root.CreateChild("Enemys");
         for (int k = 0; k < CrowdSize; k++)
         {
             Node runner = IntroFigures.Figure(crowd, "Runner " + k, Ahead((k - CrowdSize / 2) * 1.4f, SetDistance + 2.5f + k % 2), facing, Crowd, 1f);
-            runner.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+            Voice(runner);
         }
         Node view = root.CreateChild("CutSceneView");
         view.Transform.Position = Ahead(0f, SetDistance) + new Vector3(0f, 1f, 0f);
@@ -85,7 +85,7 @@ public static class IntroScene
         stage.Layer = Layers.Ground;
         stage.AddComponent<BoxCollider>();
         Node captive = IntroFigures.Figure(root, "Prances", cageAt, facing, Captive, 0.85f);
-        AudioSource captiveVoice = captive.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        AudioSource captiveVoice = Voice(captive);
         Node cage = IntroFigures.Cage(root, cageAt);
         cage.SetActive(true);
         Node boss = IntroFigures.Figure(root, "boss", Near(-1.8f, 0.8f), facing, Boss, 1.35f);
@@ -104,14 +104,14 @@ public static class IntroScene
         Node characters = root.CreateChild("Characters");
         Node ragdolls = loop.CreateNode("RGDL_Characters");
         Template friend = EnemyTemplates.CreateFriend();
-        var voices = new List<AudioSource> { root.CreateChild("Cheer").AddComponent<AudioSource>(s => s.PlayOnAwake = false), captiveVoice };
+        var voices = new List<AudioSource> { Voice(root.CreateChild("Cheer")), captiveVoice };
         var playable = new List<Node>();
         for (int k = 0; k < FriendCount; k++)
         {
             float side = (k % 2 == 0 ? -1f : 1f) * (SideDistance + k / 2 * 0.6f);
             Vector3 at = Near(side, -2.2f - k / 2 * 1.3f);
             Node figure = IntroFigures.Figure(characters, "Cheering " + k, at, facing, Friends, 1f);
-            voices.Add(figure.AddComponent<AudioSource>(s => s.PlayOnAwake = false));
+            voices.Add(Voice(figure));
             // A ragdoll copy faces -Z unrotated, as the figures do once turned back to the player.
             Node ragdoll = friend.Instantiate(loop, at, facing, ragdolls);
             ragdoll.SetActive(false);
@@ -140,4 +140,11 @@ public static class IntroScene
             m._audioSources = voices.ToArray();
         });
     }
+
+    /// <summary>A figure's voice: it plays when the scene says, and the music ducks under it.</summary>
+    private static AudioSource Voice(Node figure) => figure.AddComponent<AudioSource>(s =>
+    {
+        s.PlayOnAwake = false;
+        s.Bus = AudioBus.Voices;
+    });
 }
