@@ -1,0 +1,79 @@
+using Hookrush.Game.Core.Levels;
+
+namespace Hookrush.Desktop.Tests;
+
+/// <summary>The level editor's window driven by a person's mouse and keys, through the virtual display.</summary>
+public sealed class EditorWindowTests : IDisposable
+{
+    private const int Width = 1280, Height = 720;
+
+    /// <summary>Four waypoints (floors 0 and 1 fought on) on one long floor, a wall, two enemies and a barrel.</summary>
+    private const string Level = """
+        // a scratch level
+        {
+          "waypoints": [ { "position": [0, 0, 0] }, { "position": [0, 0, 10] }, { "position": [0, 0, 20] }, { "position": [0, 0, 30] } ],
+          "floors": [ { "position": [0, 0, 15], "size": [12, 1, 40] } ],
+          "walls": [ { "position": [0, 0, 9], "size": [6, 3, 0.5], "yaw": 15 } ],
+          "enemies": [
+            { "type": 2, "floor": 0, "position": [1, 0, 7], "yaw": 180, "weapon": "knife" },
+            { "type": 0, "floor": 1, "position": [-2, 0, 16], "hostage": true }
+          ],
+          "props": [ { "type": "strongBarrel", "position": [3, 0, 12] } ]
+        }
+        """;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("hookrush-editor-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>The level in the file once a save has written it with so many enemies; the window saves on its next frame.</summary>
+    private static LevelData Saved(string file, int enemies, Task<GameProcess.Result> editor)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (LevelLoader.Load(file).Level is { } level && level.Enemies.Count == enemies) return level;
+            Thread.Sleep(50);
+        }
+        throw new Xunit.Sdk.XunitException($"no save with {enemies} enemies reached {file}; the editor said:\n{editor.Result.Told}");
+    }
+
+    [FakeInputFact]
+    public void An_enemy_placed_with_the_mouse_and_saved_passes_the_level_check_and_a_play_test_leaves_the_level_as_it_was()
+    {
+        string levels = Directory.CreateDirectory(Path.Combine(_folder, "levels")).FullName;
+        string file = Path.Combine(levels, "LEVEL 1.json");
+        File.WriteAllText(file, Level);
+        using FakeInputDisplay display = FakeInputDisplay.Start();
+        Task<GameProcess.Result> editor = Task.Run(() => GameProcess.Run(
+            ["--edit", "1", "--levels-dir", levels, "--windowed", $"{Width}x{Height}", "--mute", "--frames", "480", "--screenshot", Path.Combine(_folder, "editor.png")],
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }));
+
+        // The editor names the file in its title once its first frame is drawn and it takes input.
+        (int x, int y) = display.WaitForWindow(Width, Height, TimeSpan.FromSeconds(30), title: "LEVEL 1.json - Hookrush level editor");
+        display.Keys("3");
+        // The view opens on the middle of the level, the floor between waypoints 1 and 2, left of the panel.
+        display.Click(x + (Width - 400) / 2, y + Height / 2 + 30, holdMilliseconds: 150);
+        display.Keys("Control_L", "s");
+        LevelData placed = Saved(file, enemies: 3, editor);
+        display.Keys("F5");
+        Thread.Sleep(1500);
+        display.Keys("Escape");
+        display.Keys("Control_L", "s");
+        GameProcess.Result run = editor.Result;
+
+        Assert.True(run.ExitCode == 0, run.Told);
+        Assert.Equal(2, run.Output.Split('\n').Count(l => l.StartsWith("editor: saved ", StringComparison.Ordinal)));
+        Assert.Contains("editor: play-testing LEVEL 1", run.Output);
+        Assert.Matches(@"editor: back from the play-test after [1-9]\d* frames of play", run.Output);
+        Assert.Equal(Level, File.ReadAllText(file + ".bak"));
+        GameProcess.Result check = GameProcess.Run(["--check-levels", "--levels-dir", levels]);
+        Assert.True(check.ExitCode == 0, check.Told);
+        Assert.Equal("LEVEL 1.json: ok, 2 floors, 3 enemies, 1 walls, 1 props", check.Output.Trim());
+        LevelData after = LevelLoader.Load(file).Level!;
+        Assert.Equal(placed.Enemies, after.Enemies);
+        EnemyPlacement added = after.Enemies[2];
+        Assert.Equal(1, added.Floor);
+        Assert.InRange(added.Position.Z, 10f, 20f);
+    }
+}
