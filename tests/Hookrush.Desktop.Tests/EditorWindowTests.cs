@@ -26,36 +26,41 @@ public sealed class EditorWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    /// <summary>The level in the file once a save has written it with so many enemies; the window saves on its next frame.</summary>
-    private static LevelData Saved(string file, int enemies, Task<GameProcess.Result> editor)
+    /// <summary>The level in the file once a save has written one that passes the test; the window saves on its next frame.</summary>
+    private static LevelData Saved(string file, Func<LevelData, bool> test, Task<GameProcess.Result> editor)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(10))
         {
-            if (LevelLoader.Load(file).Level is { } level && level.Enemies.Count == enemies) return level;
+            if (LevelLoader.Load(file).Level is { } level && test(level)) return level;
             Thread.Sleep(50);
         }
-        throw new Xunit.Sdk.XunitException($"no save with {enemies} enemies reached {file}; the editor said:\n{editor.Result.Told}");
+        throw new Xunit.Sdk.XunitException($"the save looked for never reached {file}; the editor said:\n{editor.Result.Told}");
     }
 
     [FakeInputFact]
-    public void An_enemy_placed_with_the_mouse_and_saved_passes_the_level_check_and_a_play_test_leaves_the_level_as_it_was()
+    public void An_enemy_placed_and_dragged_with_the_mouse_and_saved_passes_the_level_check_and_a_play_test_leaves_the_level_as_it_was()
     {
         string levels = Directory.CreateDirectory(Path.Combine(_folder, "levels")).FullName;
         string file = Path.Combine(levels, "LEVEL 1.json");
         File.WriteAllText(file, Level);
         using FakeInputDisplay display = FakeInputDisplay.Start();
         Task<GameProcess.Result> editor = Task.Run(() => GameProcess.Run(
-            ["--edit", "1", "--levels-dir", levels, "--windowed", $"{Width}x{Height}", "--mute", "--frames", "480", "--screenshot", Path.Combine(_folder, "editor.png")],
+            ["--edit", "1", "--levels-dir", levels, "--windowed", $"{Width}x{Height}", "--mute", "--frames", "600", "--screenshot", Path.Combine(_folder, "editor.png")],
             environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }));
 
         // The editor names the file in its title once its first frame is drawn and it takes input.
         (int x, int y) = display.WaitForWindow(Width, Height, TimeSpan.FromSeconds(30), title: "LEVEL 1.json - Hookrush level editor");
-        display.Keys("3");
         // The view opens on the middle of the level, the floor between waypoints 1 and 2, left of the panel.
-        display.Click(x + (Width - 400) / 2, y + Height / 2 + 30, holdMilliseconds: 150);
+        (int clickX, int clickY) = (x + (Width - 400) / 2, y + Height / 2 + 30);
+        display.Keys("3");
+        display.Click(clickX, clickY, holdMilliseconds: 150);
         display.Keys("Control_L", "s");
-        LevelData placed = Saved(file, enemies: 3, editor);
+        EnemyPlacement placed = Saved(file, l => l.Enemies.Count == 3, editor).Enemies[2];
+        // Down the screen is back along the path, towards waypoint 0.
+        display.Drag(clickX, clickY, clickX, clickY + 60);
+        display.Keys("Control_L", "s");
+        LevelData dragged = Saved(file, l => l.Enemies[2].Position.Z < placed.Position.Z - 0.5f, editor);
         display.Keys("F5");
         Thread.Sleep(1500);
         display.Keys("Escape");
@@ -63,7 +68,7 @@ public sealed class EditorWindowTests : IDisposable
         GameProcess.Result run = editor.Result;
 
         Assert.True(run.ExitCode == 0, run.Told);
-        Assert.Equal(2, run.Output.Split('\n').Count(l => l.StartsWith("editor: saved ", StringComparison.Ordinal)));
+        Assert.Equal(3, run.Output.Split('\n').Count(l => l.StartsWith("editor: saved ", StringComparison.Ordinal)));
         Assert.Contains("editor: play-testing LEVEL 1", run.Output);
         Assert.Matches(@"editor: back from the play-test after [1-9]\d* frames of play", run.Output);
         Assert.Equal(Level, File.ReadAllText(file + ".bak"));
@@ -71,9 +76,9 @@ public sealed class EditorWindowTests : IDisposable
         Assert.True(check.ExitCode == 0, check.Told);
         Assert.Equal("LEVEL 1.json: ok, 2 floors, 3 enemies, 1 walls, 1 props", check.Output.Trim());
         LevelData after = LevelLoader.Load(file).Level!;
-        Assert.Equal(placed.Enemies, after.Enemies);
-        EnemyPlacement added = after.Enemies[2];
-        Assert.Equal(1, added.Floor);
-        Assert.InRange(added.Position.Z, 10f, 20f);
+        Assert.Equal(dragged.Enemies, after.Enemies);
+        Assert.Equal(new EnemyPlacement(0, 1, placed.Position, 180f, EnemyWeapon.None, false), placed);
+        Assert.InRange(placed.Position.Z, 10f, 20f);
+        Assert.Equal((placed.Position.X, placed.Position.Y), (after.Enemies[2].Position.X, after.Enemies[2].Position.Y));
     }
 }

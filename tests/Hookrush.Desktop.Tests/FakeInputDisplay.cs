@@ -99,6 +99,29 @@ internal sealed class FakeInputDisplay : IDisposable
         XFlush(_connection);
     }
 
+    /// <summary>Presses the left button at one screen point, moves the pointer to another over several frames with
+    /// the button held, and lets go there.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY)
+    {
+        XTestFakeMotionEvent(_connection, -1, fromX, fromY, 0);
+        XFlush(_connection);
+        Thread.Sleep(200);
+        XTestFakeButtonEvent(_connection, 1, true, 0);
+        XFlush(_connection);
+        Thread.Sleep(100);
+        const int steps = 6;
+        for (int k = 1; k <= steps; k++)
+        {
+            XTestFakeMotionEvent(_connection, -1, fromX + (toX - fromX) * k / steps, fromY + (toY - fromY) * k / steps, 0);
+            XFlush(_connection);
+            Thread.Sleep(40);
+        }
+        Thread.Sleep(100);
+        XTestFakeButtonEvent(_connection, 1, false, 0);
+        XFlush(_connection);
+        Thread.Sleep(100);
+    }
+
     /// <summary>Presses keys together, as a person does a shortcut ("Control_L", "s"), holds them for frames and
     /// lets them go; the names are X key names.</summary>
     public void Keys(params string[] names)

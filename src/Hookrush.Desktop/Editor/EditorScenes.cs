@@ -22,6 +22,26 @@ internal static class EditorScenes
         loop.Scenes.Register(LevelFile.SceneName(document.Number), l => LevelScenes.Build(l, document.Level));
     }
 
+    /// <summary>The built nodes of an entry in the edit scene, for a drag to carry along before the level is built
+    /// afresh where it is dropped; none when the scene is not there.</summary>
+    public static IEnumerable<Node> NodesOf(GameLoop loop, LevelData level, EntryRef entry)
+    {
+        if (loop.Find(level.Name) is not { } root) return [];
+        string k = entry.Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string[] paths = entry.Kind switch
+        {
+            EntryKind.Floor => [$"Floors/Floor {k}", $"Railings/Railing {k}"],
+            EntryKind.Wall => [$"Walls/Wall {k}"],
+            EntryKind.Stairs => [$"Stairs/Stairs {k}"],
+            EntryKind.Cover => [$"Cover/Cover {k}", $"Cover/Cover {k} Cap"],
+            _ => [],
+        };
+        IEnumerable<Node> named = paths.Select(root.Find).OfType<Node>();
+        string? list = entry.Kind switch { EntryKind.Enemy => "Enemies", EntryKind.Prop => "Props", _ => null };
+        if (list != null && root.FindChild(list) is { } parent && entry.Index < parent.ChildCount) named = named.Append(parent.GetChild(entry.Index));
+        return named.ToArray();
+    }
+
     /// <summary>
     /// The level as the builder can build it while it still has faults: numbers held within the file's limits, a
     /// whole wall where its opening does not fit, enemy types known, and a path of two waypoints at least. The

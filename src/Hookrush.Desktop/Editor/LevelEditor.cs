@@ -226,7 +226,7 @@ internal sealed class LevelEditor : IDisposable
             _camera.Pan(-moved.X * PanPerPixel * _camera.Distance, moved.Y * PanPerPixel * _camera.Distance);
         Ray ray = camera.ScreenPointToRay(new Vector2(mouse.X, height - mouse.Y));
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !overPanel) Press(ray);
-        if (_drag != null && EntryDragPoint(ray) is { } to) _drag.To = to;
+        if (_drag != null && EntryDragPoint(ray) is { } to) Carry(to);
         if (_drag != null && !Raylib.IsMouseButtonDown(MouseButton.Left)) Drop();
     }
 
@@ -253,11 +253,27 @@ internal sealed class LevelEditor : IDisposable
     private Vector3? EntryDragPoint(Ray ray) =>
         LevelDocument.OnPlane(ray, _drag!.From.Y) is { } point ? Snap(point + _drag.Offset) with { Y = _drag.From.Y } : null;
 
+    /// <summary>Moves what the entry was built as along with the drag; the level is built afresh once it is dropped.</summary>
+    private void Carry(Vector3 to)
+    {
+        EntryDrag drag = _drag!;
+        Vector3 step = to - drag.To;
+        drag.To = to;
+        if (step == Vector3.Zero) return;
+        foreach (Node node in EditorScenes.NodesOf(_loop, _document.Level, drag.Entry)) node.Transform.Position += step;
+    }
+
     private void Drop()
     {
         EntryDrag drag = _drag!;
         _drag = null;
-        if (!drag.Moved || !_document.Has(drag.Entry)) return;
+        if (!_document.Has(drag.Entry)) return;
+        if (!drag.Moved)
+        {
+            // Back where it was picked up: what the drag carried goes back with it.
+            _builtVersion = -1;
+            return;
+        }
         _document.Move(drag.Entry, drag.To);
         Say($"moved {drag.Entry}");
     }

@@ -18,11 +18,11 @@ public sealed class LevelDocument
 
     private readonly Stack<LevelEdit> _undo = new();
     private readonly Stack<LevelEdit> _redo = new();
-    private readonly string _heading;
+    private readonly LevelHeading _heading;
     private LevelData _saved;
     private bool _keptAside;
 
-    private LevelDocument(string folder, LevelData level, string heading)
+    private LevelDocument(string folder, LevelData level, LevelHeading heading)
     {
         Folder = folder;
         Level = _saved = level;
@@ -80,7 +80,7 @@ public sealed class LevelDocument
         Walls = [],
         Enemies = [],
         Props = [],
-    }, "");
+    }, new LevelHeading("", ""));
 
     public int Count(EntryKind kind) => new LevelDraft(Level).Count(kind);
 
@@ -300,10 +300,22 @@ public sealed class LevelDocument
         return fields[2].Write(entry, to.Z);
     }
 
-    /// <summary>The comments a level file opens with, before its object: kept at the head of the saved file.</summary>
-    private static string Heading(string text)
+    /// <summary>The comments a level file opens with, before its object and at the top inside it (where a level
+    /// says its idea): kept in their places in the saved file.</summary>
+    private static LevelHeading Heading(string text)
     {
-        int k = 0;
+        int open = SkipComments(text, 0);
+        if (open >= text.Length || text[open] != '{') return new LevelHeading("", "");
+        string before = text[..open].TrimStart('\uFEFF').TrimStart();
+        int first = SkipComments(text, open + 1);
+        string inside = text[(open + 1)..first];
+        inside = inside.Contains("/", StringComparison.Ordinal) ? inside.TrimStart('\r', '\n').TrimEnd() + "\n" : "";
+        return new LevelHeading(before, inside);
+    }
+
+    /// <summary>Where the first thing that is neither white space nor a comment starts.</summary>
+    private static int SkipComments(string text, int k)
+    {
         while (k < text.Length)
         {
             if (char.IsWhiteSpace(text[k]) || text[k] == '\uFEFF') k++;
@@ -311,7 +323,7 @@ public sealed class LevelDocument
             else if (string.CompareOrdinal(text, k, "/*", 0, 2) == 0 && text.IndexOf("*/", k + 2, StringComparison.Ordinal) is var end and >= 0) k = end + 2;
             else break;
         }
-        return text[..k].TrimStart('\uFEFF').TrimStart();
+        return k;
     }
 
     private static int LineEnd(string text, int from)

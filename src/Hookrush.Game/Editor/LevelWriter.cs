@@ -9,11 +9,11 @@ namespace Hookrush.Game.Editor;
 /// line, fields left out where the file's default says the same.</summary>
 internal static class LevelWriter
 {
-    /// <summary>The file's text; heading (the comment a file opens with, naming its idea) goes first when given.</summary>
-    public static string Write(LevelData level, string heading = "")
+    /// <summary>The file's text, with the comments of heading in their places when given.</summary>
+    public static string Write(LevelData level, LevelHeading? heading = null)
     {
-        var text = new StringBuilder(heading);
-        text.Append("{\n");
+        var text = new StringBuilder(heading?.Before);
+        text.Append("{\n").Append(heading?.Inside);
         var lists = new List<string>();
         if (level.Theme != LevelTheme.Warehouse) lists.Add($"  \"theme\": {Word(level.Theme)}");
         if (level.Intro != LevelIntro.None) lists.Add($"  \"intro\": {Word(level.Intro)}");

@@ -13,7 +13,8 @@ public class LevelDocumentTests
     [Fact]
     public void Edits_undone_and_redone_save_as_a_file_that_loads_as_the_same_level()
     {
-        using var folder = new LevelFolder().Add(File, "// the test level: one long floor\n" + LevelText.Valid);
+        string original = "// the test level\n" + LevelText.Valid.Replace("{\n  \"waypoints\"", "{\n  // one long floor\n  \"waypoints\"");
+        using var folder = new LevelFolder().Add(File, original);
         LevelDocument document = Open(folder);
         string loaded = Text(document);
 
@@ -40,8 +41,8 @@ public class LevelDocumentTests
         LevelDocument reopened = Open(folder);
         Assert.Equal(edited, Text(reopened));
         string written = System.IO.File.ReadAllText(document.FilePath);
-        Assert.StartsWith("// the test level: one long floor\n{", written);
-        Assert.Equal("// the test level: one long floor\n" + LevelText.Valid, System.IO.File.ReadAllText(document.FilePath + ".bak"));
+        Assert.StartsWith("// the test level\n{\n  // one long floor\n  \"waypoints\"", written);
+        Assert.Equal(original, System.IO.File.ReadAllText(document.FilePath + ".bak"));
         Assert.False(System.IO.File.Exists(document.FilePath + ".tmp"));
     }
 
