@@ -26,6 +26,20 @@ public sealed class EditorWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    [Fact]
+    public void A_file_the_game_would_refuse_is_not_opened_and_its_faults_are_named()
+    {
+        string levels = Directory.CreateDirectory(Path.Combine(_folder, "levels")).FullName;
+        File.WriteAllText(Path.Combine(levels, "LEVEL 2.json"), Level.Replace("\"type\": 2", "\"type\": 9"));
+
+        GameProcess.Result run = GameProcess.Run(["--edit", "2", "--levels-dir", levels], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 1, run.Told);
+        Assert.Contains("mend", run.Error);
+        Assert.Contains("LEVEL 2.json: refused, 1 fault: enemies[0].type: unknown type 9; the enemy types are 0 to 3", run.Error);
+        Assert.DoesNotContain("System.", run.Error);
+    }
+
     /// <summary>The level in the file once a save has written one that passes the test; the window saves on its next frame.</summary>
     private static LevelData Saved(string file, Func<LevelData, bool> test, Task<GameProcess.Result> editor)
     {

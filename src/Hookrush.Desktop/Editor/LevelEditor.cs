@@ -260,7 +260,8 @@ internal sealed class LevelEditor : IDisposable
         Vector3 step = to - drag.To;
         drag.To = to;
         if (step == Vector3.Zero) return;
-        foreach (Node node in EditorScenes.NodesOf(_loop, _document.Level, drag.Entry)) node.Transform.Position += step;
+        if (_loop.Find(_document.Level.Name) is not { } root) return;
+        foreach (Node node in BuiltEntries.NodesOf(root, drag.Entry)) node.Transform.Position += step;
     }
 
     private void Drop()
