@@ -26,7 +26,8 @@ internal sealed class LevelEditor : IDisposable
     private const float Grid = 0.1f;
     private const int EditFrameRate = 60;
 
-    private static readonly string[] ToolNames = ["floor", "wall", "enemy", "prop", "waypoint", "cover", "stairs"];
+    /// <summary>What keys 1 to 7 place, in the order of the entry kinds.</summary>
+    private static readonly string[] ToolNames = ["a floor", "a wall", "an enemy", "a prop", "a waypoint", "cover", "a flight of stairs"];
 
     private readonly GameLoop _loop;
     private readonly LevelDocument _document;
@@ -203,7 +204,7 @@ internal sealed class LevelEditor : IDisposable
     private void PickTool(EntryKind kind)
     {
         _tool = _tool == kind ? null : kind;
-        Say(_tool == null ? "a click selects" : $"a click on the ground places a {ToolNames[(int)kind]}");
+        Say(_tool == null ? "a click selects" : $"a click on the ground places {ToolNames[(int)kind]}");
     }
 
     private void PanWithKeys()
@@ -348,7 +349,7 @@ internal sealed class LevelEditor : IDisposable
         _panel.Clear();
         _panel.Add($"{_document.Level.Name}{(_document.Unsaved ? " (not saved)" : "")}", EditorPanel.Heading);
         _panel.Add(_document.FilePath, EditorPanel.Quiet);
-        _panel.Add(_tool is { } tool ? $"a click on the ground places a {ToolNames[(int)tool]}" : "a click selects", EditorPanel.Plain);
+        _panel.Add(_tool is { } tool ? $"a click on the ground places {ToolNames[(int)tool]}" : "a click selects", EditorPanel.Plain);
         _panel.Add("", EditorPanel.Plain);
         if (_selected is { } entry && _document.Has(entry)) AddFields(entry);
         else _panel.Add("nothing selected", EditorPanel.Quiet);
