@@ -53,7 +53,7 @@ public sealed class EditorWindowTests : IDisposable
     }
 
     [FakeInputFact]
-    public void An_enemy_placed_and_dragged_with_the_mouse_and_saved_passes_the_level_check_and_a_play_test_leaves_the_level_as_it_was()
+    public void An_enemy_placed_dragged_and_turned_with_the_mouse_and_keys_and_saved_passes_the_level_check_and_a_play_test_leaves_the_level_as_it_was()
     {
         string levels = Directory.CreateDirectory(Path.Combine(_folder, "levels")).FullName;
         string file = Path.Combine(levels, "LEVEL 1.json");
@@ -73,8 +73,15 @@ public sealed class EditorWindowTests : IDisposable
         EnemyPlacement placed = Saved(file, l => l.Enemies.Count == 3, editor).Enemies[2];
         // Down the screen is back along the path, towards waypoint 0.
         display.Drag(clickX, clickY, clickX, clickY + 60);
+        // Two turns of 15 degrees, both undone, one redone: it faces 195 degrees round, -165.
+        display.Keys("e");
+        display.Keys("e");
+        display.Keys("Control_L", "z");
+        display.Keys("Control_L", "z");
+        display.Keys("Control_L", "y");
         display.Keys("Control_L", "s");
         LevelData dragged = Saved(file, l => l.Enemies[2].Position.Z < placed.Position.Z - 0.5f, editor);
+        Assert.Equal(-165f, dragged.Enemies[2].Yaw);
         display.Keys("F5");
         Thread.Sleep(1500);
         display.Keys("Escape");
