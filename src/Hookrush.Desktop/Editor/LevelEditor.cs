@@ -357,7 +357,7 @@ internal sealed class LevelEditor : IDisposable
         IReadOnlyList<Game.Core.Levels.LevelFault> faults = _document.Faults;
         if (faults.Count == 0) _panel.Add("no faults: the game would load this level", EditorPanel.Good);
         else _panel.Add($"{faults.Count} {(faults.Count == 1 ? "fault" : "faults")}:", EditorPanel.Fault);
-        foreach (Game.Core.Levels.LevelFault fault in faults.Take(LevelLoadResult.ShownFaults)) _panel.Add(LevelDocument.Told(fault), EditorPanel.Fault);
+        foreach (Game.Core.Levels.LevelFault fault in faults.Take(LevelLoadResult.ShownFaults)) _panel.Add(LevelLoadResult.Told(fault), EditorPanel.Fault);
         if (faults.Count > LevelLoadResult.ShownFaults) _panel.Add($"… and {faults.Count - LevelLoadResult.ShownFaults} more", EditorPanel.Fault);
         if (_drawProblem != null) _panel.Add($"cannot draw the level: {_drawProblem}", EditorPanel.Fault);
         _panel.Add("", EditorPanel.Plain);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Hookrush.Game.Core.Levels;
 
 namespace Hookrush.Game.Editor;
@@ -40,7 +39,7 @@ internal static class EntryFields
         .. Vector("position", o => ((CoverPlacement)o).Position, (o, v) => (CoverPlacement)o with { Position = v }),
         new("yaw", o => ((CoverPlacement)o).Yaw, (o, v) => (CoverPlacement)o with { Yaw = v }),
         new("width", o => ((CoverPlacement)o).Width, (o, v) => (CoverPlacement)o with { Width = v }),
-        new("height", o => (int)((CoverPlacement)o).Height, (o, v) => (CoverPlacement)o with { Height = (CoverHeight)(int)v }, Words<CoverHeight>()),
+        new("height", o => (int)((CoverPlacement)o).Height, (o, v) => (CoverPlacement)o with { Height = (CoverHeight)(int)v }, LevelEntry.Words<CoverHeight>()),
     ];
 
     private static readonly EntryField[] Enemy =
@@ -49,18 +48,18 @@ internal static class EntryFields
         new("floor", o => ((EnemyPlacement)o).Floor, (o, v) => (EnemyPlacement)o with { Floor = (int)v }),
         .. Vector("position", o => ((EnemyPlacement)o).Position, (o, v) => (EnemyPlacement)o with { Position = v }),
         new("yaw", o => ((EnemyPlacement)o).Yaw, (o, v) => (EnemyPlacement)o with { Yaw = v }),
-        new("weapon", o => (int)((EnemyPlacement)o).Weapon, (o, v) => (EnemyPlacement)o with { Weapon = (EnemyWeapon)(int)v }, Words<EnemyWeapon>()),
+        new("weapon", o => (int)((EnemyPlacement)o).Weapon, (o, v) => (EnemyPlacement)o with { Weapon = (EnemyWeapon)(int)v }, LevelEntry.Words<EnemyWeapon>()),
         new("hostage", o => ((EnemyPlacement)o).Hostage ? 1f : 0f, (o, v) => (EnemyPlacement)o with { Hostage = v != 0f }, Flag: true),
         new("boss", o => ((EnemyPlacement)o).Boss ? 1f : 0f, (o, v) => (EnemyPlacement)o with { Boss = v != 0f }, Flag: true),
     ];
 
     private static readonly EntryField[] Prop =
     [
-        new("type", o => (int)((PropPlacement)o).Type, (o, v) => (PropPlacement)o with { Type = (PropType)(int)v }, Words<PropType>()),
+        new("type", o => (int)((PropPlacement)o).Type, (o, v) => (PropPlacement)o with { Type = (PropType)(int)v }, LevelEntry.Words<PropType>()),
         .. Vector("position", o => ((PropPlacement)o).Position, (o, v) => (PropPlacement)o with { Position = v }),
         new("yaw", o => ((PropPlacement)o).Yaw, (o, v) => (PropPlacement)o with { Yaw = v }),
         new("speed", o => ((PropPlacement)o).Speed, (o, v) => (PropPlacement)o with { Speed = v }),
-        new("mount", o => (int)((PropPlacement)o).Mount, (o, v) => (PropPlacement)o with { Mount = (PanelMount)(int)v }, Words<PanelMount>()),
+        new("mount", o => (int)((PropPlacement)o).Mount, (o, v) => (PropPlacement)o with { Mount = (PanelMount)(int)v }, LevelEntry.Words<PanelMount>()),
     ];
 
     public static IReadOnlyList<EntryField> Of(EntryKind kind) => kind switch
@@ -73,10 +72,6 @@ internal static class EntryFields
         EntryKind.Cover => Cover,
         _ => Stairs,
     };
-
-    /// <summary>The names of an enum as the level file writes them ("strongBarrel").</summary>
-    public static string[] Words<T>() where T : struct, Enum =>
-        Enum.GetNames<T>().Select(JsonNamingPolicy.CamelCase.ConvertName).ToArray();
 
     private static EntryField[] Vector(string name, Func<object, Vector3> get, Func<object, Vector3, object> set) =>
     [

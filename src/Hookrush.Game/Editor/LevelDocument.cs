@@ -215,7 +215,7 @@ public sealed class LevelDocument
         string text = LevelWriter.Write(Level, _heading);
         IReadOnlyList<LevelFault> faults = LevelLoader.Parse(FileName, text).Faults;
         if (faults.Count > 0)
-            return new SaveResult(false, [$"{FileName} is not saved: {faults.Count} {(faults.Count == 1 ? "fault" : "faults")} to mend first", .. faults.Select(Told)]);
+            return new SaveResult(false, [$"{FileName} is not saved: {faults.Count} {(faults.Count == 1 ? "fault" : "faults")} to mend first", .. faults.Select(LevelLoadResult.Told)]);
         try
         {
             string? aside = null;
@@ -237,9 +237,6 @@ public sealed class LevelDocument
 
     /// <summary>The name of the last edit undone or redone, for the status line.</summary>
     public string? LastStep { get; private set; }
-
-    /// <summary>A fault as the check prints it, without the file: "enemies[3].floor: ...".</summary>
-    public static string Told(LevelFault fault) => fault.Place.Length == 0 ? fault.Problem : $"{fault.Place}: {fault.Problem}";
 
     private string FreeBackupPath()
     {

@@ -67,5 +67,5 @@ internal static class LevelWriter
     private static string N(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Word<T>(T value) where T : struct, Enum =>
-        $"\"{EntryFields.Words<T>()[Array.IndexOf(Enum.GetValues<T>(), value)]}\"";
+        $"\"{LevelEntry.Words<T>()[Array.IndexOf(Enum.GetValues<T>(), value)]}\"";
 }

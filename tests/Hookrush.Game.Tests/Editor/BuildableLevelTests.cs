@@ -29,7 +29,7 @@ public class BuildableLevelTests
         // A barrel puts its broken shell beside itself among the props, a ball its start and catch.
         document.SetField(document.Add(EntryKind.Prop, new Vector3(-3f, 0f, 22f)), "type", (float)PropType.Ball);
         document.Add(EntryKind.Prop, new Vector3(4f, 0f, 24f));
-        Assert.True(document.Faults.Count >= 6, string.Join("\n", document.Faults.Select(LevelDocument.Told)));
+        Assert.True(document.Faults.Count >= 6, string.Join("\n", document.Faults.Select(LevelLoadResult.Told)));
 
         using var progress = new TemporaryProgress();
         var runner = new HeadlessRunner(1, new RecordingLog());

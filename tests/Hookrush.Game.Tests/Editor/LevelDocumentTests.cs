@@ -107,7 +107,7 @@ public class LevelDocumentTests
 
         document.Add(EntryKind.Enemy, new Vector3(0f, 0f, 8f));
         Assert.Equal(["enemies[0].floor: floor 0 is never fought on: the walker wins on reaching waypoint 0 and only looks at 1; this path has no floor to fight on"],
-            document.Faults.Select(LevelDocument.Told));
+            document.Faults.Select(LevelLoadResult.Told));
         document.Add(EntryKind.Waypoint, new Vector3(0f, 0f, 20f));
         Assert.Empty(document.Faults);
         Assert.True(document.Save().Saved);
