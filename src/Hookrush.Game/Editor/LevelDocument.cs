@@ -227,7 +227,8 @@ public sealed class LevelDocument
             _keptAside = true;
             AtomicFile.Write(FilePath, FilePath + ".tmp", Encoding.UTF8.GetBytes(text));
             _saved = Level;
-            return new SaveResult(true, [$"saved {FilePath}" + (aside == null ? "" : $"; the file it replaced is kept as {Path.GetFileName(aside)}")]);
+            string saved = $"saved {FilePath}" + (aside == null ? "" : $"; the file it replaced is kept as {Path.GetFileName(aside)}");
+            return new SaveResult(true, Gap() is { } gap ? [saved, gap] : [saved]);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
@@ -237,6 +238,16 @@ public sealed class LevelDocument
 
     /// <summary>The name of the last edit undone or redone, for the status line.</summary>
     public string? LastStep { get; private set; }
+
+    /// <summary>The game plays a level with lower numbers missing, but the folder's check wants them all: said once
+    /// the file is saved, or null when none is missing.</summary>
+    private string? Gap()
+    {
+        int[] missing = Enumerable.Range(1, Number - 1).Where(n => !File.Exists(Path.Combine(Folder, LevelFile.FileName(n)))).ToArray();
+        if (missing.Length == 0) return null;
+        string named = missing.Length == 1 ? LevelFile.FileName(missing[0]) : $"{LevelFile.FileName(missing[0])} and {missing.Length - 1} more";
+        return $"{named} missing below it: the game plays this level, but --check-levels wants the levels from {LevelFile.FileName(1)} on without a gap";
+    }
 
     private string FreeBackupPath()
     {

@@ -110,7 +110,9 @@ public class LevelDocumentTests
             document.Faults.Select(LevelLoadResult.Told));
         document.Add(EntryKind.Waypoint, new Vector3(0f, 0f, 20f));
         Assert.Empty(document.Faults);
-        Assert.True(document.Save().Saved);
+        SaveResult saved = document.Save();
+        Assert.True(saved.Saved);
+        Assert.Equal("LEVEL 1.json and 5 more missing below it: the game plays this level, but --check-levels wants the levels from LEVEL 1.json on without a gap", saved.Lines[1]);
         Assert.True(LevelLoader.Load(document.FilePath).IsValid);
     }
 
