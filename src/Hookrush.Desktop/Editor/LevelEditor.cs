@@ -101,7 +101,13 @@ internal sealed class LevelEditor : IDisposable
         Raylib.BeginDrawing();
         if (_drawProblem == null) _host.Renderer.Render(_loop, width, height);
         else Raylib.ClearBackground(Color.DarkGray);
-        if (camera != null) EditorOverlay.Draw(_document, camera, height, _selected, _drag, _panel.Label);
+        if (camera != null)
+        {
+            // Kept to the level's side: an outline running off under the panel would show through it.
+            Raylib.BeginScissorMode(0, 0, Math.Max(0, width - EditorPanel.Width), height);
+            EditorOverlay.Draw(_document, camera, height, _selected, _drag, _panel.Label);
+            Raylib.EndScissorMode();
+        }
         FillPanel();
         _panel.Draw(width, height);
         if (screenshot != null) Screenshot.Write(screenshot);
