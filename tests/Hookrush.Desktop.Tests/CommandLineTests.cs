@@ -138,6 +138,28 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_editor_takes_a_level_number_a_folder_to_save_in_a_window_size_and_a_screenshot()
+    {
+        var (code, options, _, error) = Parse("--edit", "3", "--levels-dir", "/tmp", "--windowed", "960x540", "--frames", "30", "--screenshot", "editor.png");
+
+        Assert.True(code == 0, error);
+        Assert.Equal(new HostOptions { Edit = 3, LevelsDir = "/tmp", Windowed = new WindowSize(960, 540), Frames = 30, ScreenshotPath = "editor.png" }, options);
+    }
+
+    [Theory]
+    [InlineData("--edit takes a level number from 1, not 0", "--edit", "0")]
+    [InlineData("--edit takes a level number such as 3, not \"new\"", "--edit", "new")]
+    [InlineData("--edit opens the level editor in a window: leave out --headless, --autoplay", "--edit", "1", "--headless", "--autoplay")]
+    [InlineData("--edit opens the level editor in a window: leave out --level, --check-levels", "--edit", "1", "--level", "1", "--check-levels")]
+    public void The_editor_refuses_what_it_cannot_do_in_words(string complaint, params string[] args)
+    {
+        var (code, options, _, error) = Parse(args);
+
+        Assert.Equal((2, null), (code, options));
+        Assert.Contains(complaint, error);
+    }
+
+    [Fact]
     public void The_data_and_level_folders_are_read_and_left_out_they_are_none()
     {
         Assert.Equal("/tmp/hookrush-progress", Parse("--data-dir", "/tmp/hookrush-progress").Options!.DataDir);

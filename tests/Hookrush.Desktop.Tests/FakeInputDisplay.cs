@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Hookrush.Desktop.Tests;
 
-/// <summary>A virtual display of the tests' own, started with Xvfb, into which the tests send mouse events as a
+/// <summary>A virtual display of the tests' own, started with Xvfb, into which the tests send mouse and key events as a
 /// person's mouse would (through the X test extension), to reach the game's window as the devices do.</summary>
 internal sealed class FakeInputDisplay : IDisposable
 {
@@ -39,8 +39,9 @@ internal sealed class FakeInputDisplay : IDisposable
         throw new InvalidOperationException($"could not connect to the display {server.Name}");
     }
 
-    /// <summary>Waits for a window of the given size to be shown and returns its top left corner on the screen.</summary>
-    public unsafe (int X, int Y) WaitForWindow(int width, int height, TimeSpan timeout)
+    /// <summary>Waits for a window of the given size (and title, when given) to be shown and returns its top left
+    /// corner on the screen.</summary>
+    public unsafe (int X, int Y) WaitForWindow(int width, int height, TimeSpan timeout, string? title = null)
     {
         var clock = Stopwatch.StartNew();
         byte* attributes = stackalloc byte[256];
@@ -54,7 +55,8 @@ internal sealed class FakeInputDisplay : IDisposable
                     if (XGetWindowAttributes(_connection, ((IntPtr*)children)[i], attributes) == 0) continue;
                     // XWindowAttributes on 64-bit Linux: x, y, width, height first; map_state at byte 92.
                     int* fields = (int*)attributes;
-                    if (fields[2] == width && fields[3] == height && *(int*)(attributes + 92) == IsViewable) return (fields[0], fields[1]);
+                    if (fields[2] == width && fields[3] == height && *(int*)(attributes + 92) == IsViewable
+                        && (title == null || TitleOf(((IntPtr*)children)[i]) == title)) return (fields[0], fields[1]);
                 }
             }
             finally
@@ -63,19 +65,78 @@ internal sealed class FakeInputDisplay : IDisposable
             }
             Thread.Sleep(20);
         }
-        throw new TimeoutException($"no {width}x{height} window was shown on {Name} within {timeout}");
+        throw new TimeoutException($"no {width}x{height} window{(title == null ? "" : $" titled \"{title}\"")} was shown on {Name} within {timeout}");
+    }
+
+    private string? TitleOf(IntPtr window)
+    {
+        if (XFetchName(_connection, window, out IntPtr name) == 0 || name == IntPtr.Zero) return null;
+        try
+        {
+            return Marshal.PtrToStringUTF8(name);
+        }
+        finally
+        {
+            XFree(name);
+        }
     }
 
     /// <summary>Moves the pointer to a screen point, then presses and lets go of the left button at once, as a
-    /// touchpad tap does: both reach the window together, within one of its frames.</summary>
-    public void Click(int x, int y)
+    /// touchpad tap does: both reach the window together, within one of its frames. Held for a time, the press
+    /// is a mouse's: the window sees the button down for frames before it is let go.</summary>
+    public void Click(int x, int y, int holdMilliseconds = 0)
     {
         XTestFakeMotionEvent(_connection, -1, x, y, 0);
         XFlush(_connection);
         Thread.Sleep(200);
         XTestFakeButtonEvent(_connection, 1, true, 0);
+        if (holdMilliseconds > 0)
+        {
+            XFlush(_connection);
+            Thread.Sleep(holdMilliseconds);
+        }
         XTestFakeButtonEvent(_connection, 1, false, 0);
         XFlush(_connection);
+    }
+
+    /// <summary>Presses the left button at one screen point, moves the pointer to another over several frames with
+    /// the button held, and lets go there.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY)
+    {
+        XTestFakeMotionEvent(_connection, -1, fromX, fromY, 0);
+        XFlush(_connection);
+        Thread.Sleep(200);
+        XTestFakeButtonEvent(_connection, 1, true, 0);
+        XFlush(_connection);
+        Thread.Sleep(100);
+        const int steps = 6;
+        for (int k = 1; k <= steps; k++)
+        {
+            XTestFakeMotionEvent(_connection, -1, fromX + (toX - fromX) * k / steps, fromY + (toY - fromY) * k / steps, 0);
+            XFlush(_connection);
+            Thread.Sleep(40);
+        }
+        Thread.Sleep(100);
+        XTestFakeButtonEvent(_connection, 1, false, 0);
+        XFlush(_connection);
+        Thread.Sleep(100);
+    }
+
+    /// <summary>Presses keys together, as a person does a shortcut ("Control_L", "s"), holds them for frames and
+    /// lets them go; the names are X key names.</summary>
+    public void Keys(params string[] names)
+    {
+        uint[] codes = names.Select(n => (uint)XKeysymToKeycode(_connection, XStringToKeysym(n))).ToArray();
+        foreach (uint code in codes)
+        {
+            XTestFakeKeyEvent(_connection, code, true, 0);
+            XFlush(_connection);
+            Thread.Sleep(60);
+        }
+        Thread.Sleep(120);
+        foreach (uint code in Enumerable.Reverse(codes)) XTestFakeKeyEvent(_connection, code, false, 0);
+        XFlush(_connection);
+        Thread.Sleep(120);
     }
 
     public void Dispose()
@@ -90,7 +151,11 @@ internal sealed class FakeInputDisplay : IDisposable
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
     [DllImport(X11)] private static extern unsafe int XGetWindowAttributes(IntPtr display, IntPtr window, byte* attributes);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
+    [DllImport(X11)] private static extern int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(XTest)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+    [DllImport(X11)] private static extern ulong XStringToKeysym(string name);
+    [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport(XTest)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
     [DllImport(XTest)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
 }

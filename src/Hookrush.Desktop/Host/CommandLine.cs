@@ -91,6 +91,13 @@ internal sealed class CommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<int?> _edit = new("--edit")
+    {
+        Description = "Open level N in the level editor (a new level N when the levels folder has none); it saves into --levels-dir DIR when given",
+        HelpName = "N",
+        CustomParser = a => ParseNumber(a, "a level number such as 3"),
+    };
+
     private readonly RootCommand _root = new("Hookrush: nail them, chain them, topple them.");
 
     public CommandLine()
@@ -114,6 +121,7 @@ internal sealed class CommandLine
         _root.Options.Add(_replay);
         _root.Options.Add(_levelsDir);
         _root.Options.Add(_contactSheet);
+        _root.Options.Add(_edit);
     }
 
     /// <summary>Parses the arguments and runs <paramref name="run"/> with them; returns its exit code, 0 after
@@ -163,11 +171,13 @@ internal sealed class CommandLine
             ReplayPath = result.GetValue(_replay),
             LevelsDir = result.GetValue(_levelsDir),
             ContactSheetPath = result.GetValue(_contactSheet),
+            Edit = result.GetValue(_edit),
         };
         CheckRecording(options, result, problems);
         CheckLevelChoice(options, problems);
         CheckMonkey(options, problems);
         CheckContactSheet(options, result, problems);
+        CheckEdit(options, result, problems);
         if (options.Windowed != null && options.Fullscreen) problems.Add("--windowed and --fullscreen cannot be used together");
         if (options.Headless && (options.Windowed != null || options.Fullscreen)) problems.Add("--headless opens no window, so it takes no window size");
         if (options.Headless && options.ScreenshotPath != null) problems.Add("--headless draws nothing, so it cannot take a --screenshot");
@@ -274,6 +284,16 @@ internal sealed class CommandLine
         problems.Add(there != null && File.Exists(there)
             ? $"{option} cannot write \"{path}\": \"{there}\" is a file, not a folder"
             : $"{option} cannot write \"{path}\": the folder \"{folder}\" does not exist");
+    }
+
+    /// <summary>The editor is a window of its own: it takes a window size, frames and a screenshot, and no other run's options.</summary>
+    private void CheckEdit(HostOptions options, ParseResult result, List<string> problems)
+    {
+        if (options.Edit is not { } level) return;
+        if (level < 1) problems.Add($"--edit takes a level number from 1, not {level}");
+        Option[] others = [_headless, _sandbox, _script, _level, _levels, _autoplay, _monkey, _record, _replay, _checkLevels, _contactSheet];
+        string[] given = others.Where(o => result.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
+        if (given.Length > 0) problems.Add($"--edit opens the level editor in a window: leave out {string.Join(", ", given)}");
     }
 
     private static void CheckLevelsFolder(string folder, List<string> problems)

@@ -26,8 +26,8 @@ internal sealed class DataFolder : IDisposable
     public static DataFolder For(HostOptions options, ILog log)
     {
         // A sandbox shows the platform, not the player's game, so it never reads or writes the player's progress.
-        // Nor does the contact sheet, which only looks at the levels.
-        if (options.Sandbox != null || options.ContactSheetPath != null) return Fresh();
+        // Nor does the contact sheet, which only looks at the levels, nor the editor's play-test of a level being made.
+        if (options.Sandbox != null || options.ContactSheetPath != null || options.Edit != null) return Fresh();
         // Only --data-dir names a folder for the bot and the monkey: the data folder variable is where the player's
         // own save lives, and a bot's run never plays on it.
         if (!(options.Autoplay || options.Monkey != null) || options.DataDir != null)

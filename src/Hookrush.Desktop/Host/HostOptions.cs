@@ -62,6 +62,9 @@ internal sealed record HostOptions
     /// <summary>Where to write the contact sheet of the levels' opening views, or null.</summary>
     public string? ContactSheetPath { get; init; }
 
+    /// <summary>The level number to open in the level editor, or null.</summary>
+    public int? Edit { get; init; }
+
     /// <summary>Run by a script or a test rather than a person: fixed 1/60 s frames, no frame cap, no pause on
     /// lost focus, so the same options give the same pictures (and the monkey's seed the same run).</summary>
     public bool Automated => Frames != null || Monkey != null;

@@ -1,5 +1,6 @@
 using Hookrush.Autoplay;
 using Hookrush.Desktop.Audio;
+using Hookrush.Desktop.Editor;
 using Hookrush.Desktop.Replay;
 using Hookrush.Desktop.Sandbox;
 using Hookrush.Game.Core;
@@ -21,6 +22,7 @@ internal static class Launcher
     /// could not be read or written, or a replay parted from its recording.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
+        if (options.Edit != null) return EditorLaunch.Run(options, output, error);
         var log = new ConsoleLog();
         Recording? recording = null;
         if (options.ReplayPath != null)

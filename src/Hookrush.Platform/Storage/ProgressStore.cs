@@ -262,18 +262,10 @@ public sealed class ProgressStore
         }
     }
 
-    // The whole file goes to disk beside the target first; the rename then swaps it in at once,
-    // so a crash at any point leaves either the previous file or the new one, never a part.
     private void WriteAtomically(byte[] content)
     {
         Directory.CreateDirectory(_directory);
-        using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(_temporaryPath, _path, overwrite: true);
+        AtomicFile.Write(_path, _temporaryPath, content);
     }
 
     private void ReportSaveFailure(Exception e)

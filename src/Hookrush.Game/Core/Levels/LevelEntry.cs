@@ -116,12 +116,16 @@ internal sealed class LevelEntry
             if (fallback == null) Fault(field, "missing");
             return fallback ?? default;
         }
-        string[] names = Enum.GetNames<T>().Select(JsonNamingPolicy.CamelCase.ConvertName).ToArray();
+        string[] names = Words<T>();
         int index = value.ValueKind == JsonValueKind.String ? Array.IndexOf(names, value.GetString()) : -1;
         if (index >= 0) return Enum.GetValues<T>()[index];
         Fault(field, $"unknown {field} {Shown(value)}; the {field}s are {string.Join(", ", names)}");
         return fallback ?? default;
     }
+
+    /// <summary>The names of T as a level file writes them, in camel case ("strongBarrel"), in the order of its values.</summary>
+    public static string[] Words<T>() where T : struct, Enum =>
+        Enum.GetNames<T>().Select(JsonNamingPolicy.CamelCase.ConvertName).ToArray();
 
     private void CheckFieldNames(string[] fields)
     {

@@ -43,5 +43,6 @@ public sealed class LevelLoadResult
         }
     }
 
-    private static string Told(LevelFault fault) => fault.Place.Length == 0 ? fault.Problem : $"{fault.Place}: {fault.Problem}";
+    /// <summary>A fault as a refusal lists it, without the file: "enemies[3].floor: ...".</summary>
+    public static string Told(LevelFault fault) => fault.Place.Length == 0 ? fault.Problem : $"{fault.Place}: {fault.Problem}";
 }
