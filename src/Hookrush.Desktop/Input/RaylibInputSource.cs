@@ -39,18 +39,21 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Read(InputState state)
     {
-        int height = Raylib.GetScreenHeight();
-        state.ScreenWidth = Raylib.GetScreenWidth();
+        // In the window's real pixels, as the canvases are laid out: on a high-DPI screen raylib reports the
+        // mouse in screen units, fewer than the pixels.
+        int height = Raylib.GetRenderHeight();
+        state.ScreenWidth = Raylib.GetRenderWidth();
         state.ScreenHeight = height;
+        var pixels = new Vector2(state.ScreenWidth / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
         Vector2 mouse = Raylib.GetMousePosition();
-        state.MousePosition = new Vector2(mouse.X, height - mouse.Y);
+        state.MousePosition = new Vector2(mouse.X * pixels.X, height - mouse.Y * pixels.Y);
         bool quickClick = QuickClick();
         if (!Raylib.IsWindowFocused())
         {
             CancelTouches(state);
             return;
         }
-        Vector2 delta = Raylib.GetMouseDelta();
+        Vector2 delta = Raylib.GetMouseDelta() * pixels;
         state.MouseDelta = new Vector2(delta.X, -delta.Y);
         state.MouseWheel = Raylib.GetMouseWheelMove();
         foreach ((MouseButton button, Raylib_cs.MouseButton raylib) in Buttons)
@@ -59,7 +62,7 @@ public sealed class RaylibInputSource : IInputSource
         if (quickClick) state.SetButton(MouseButton.Left, true);
         foreach ((Key key, KeyboardKey raylib) in Keys)
             state.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
-        ReadTouches(state, mouse, height);
+        ReadTouches(state, mouse, height, pixels);
     }
 
     /// <summary>Whether a button went down and up again since the last read: the mark is gone, yet no button
@@ -86,7 +89,7 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
-    private void ReadTouches(InputState state, Vector2 mouse, int height)
+    private void ReadTouches(InputState state, Vector2 mouse, int height, Vector2 pixels)
     {
         _lastTouches.Clear();
         int count = Raylib.GetTouchPointCount();
@@ -94,7 +97,7 @@ public sealed class RaylibInputSource : IInputSource
         if (count == 0 || (count == 1 && Raylib.GetTouchPosition(0) == mouse)) return;
         for (int i = 0; i < count; i++)
         {
-            Vector2 p = Raylib.GetTouchPosition(i);
+            Vector2 p = Raylib.GetTouchPosition(i) * pixels;
             var pointer = new RawPointer(Raylib.GetTouchPointId(i), new Vector2(p.X, height - p.Y));
             state.Touches.Add(pointer);
             _lastTouches.Add(pointer);
@@ -120,6 +123,7 @@ public sealed class RaylibInputSource : IInputSource
         };
         for (int d = 0; d <= 9; d++) table.Add((Key.Alpha0 + d, KeyboardKey.Zero + d));
         for (int l = 0; l < 26; l++) table.Add((Key.A + l, KeyboardKey.A + l));
+        for (int f = 0; f < 12; f++) table.Add((Key.F1 + f, KeyboardKey.F1 + f));
         return table.ToArray();
     }
 }

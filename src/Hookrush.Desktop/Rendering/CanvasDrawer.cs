@@ -35,6 +35,9 @@ public sealed class CanvasDrawer : IDisposable
     /// <summary>Where the text font came from (loaded on the first Draw).</summary>
     public string? FontSource => _font?.Source;
 
+    /// <summary>The UI's font, for the window's own words over the game; needs an open window.</summary>
+    public UiFont Font => _font ??= UiFont.Load();
+
     /// <summary>Lays out and draws every live canvas for a screen of this size in pixels.</summary>
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
