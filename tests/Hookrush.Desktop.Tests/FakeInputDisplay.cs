@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Hookrush.Desktop.Tests;
 
-/// <summary>A virtual display of the tests' own, started with Xvfb, into which the tests send mouse events as a
-/// person's mouse would (through the X test extension), to reach the game's window as the devices do.</summary>
+/// <summary>A virtual display of the tests' own, started with Xvfb, into which the tests send mouse and key events
+/// as a person's mouse and keyboard would (through the X test extension), to reach the game's window as the devices
+/// do; it resizes and closes windows as a window manager would for the player.</summary>
 internal sealed class FakeInputDisplay : IDisposable
 {
     private const string X11 = "libX11.so.6", XTest = "libXtst.so.6";
@@ -40,7 +41,14 @@ internal sealed class FakeInputDisplay : IDisposable
     }
 
     /// <summary>Waits for a window of the given size to be shown and returns its top left corner on the screen.</summary>
-    public unsafe (int X, int Y) WaitForWindow(int width, int height, TimeSpan timeout)
+    public (int X, int Y) WaitForWindow(int width, int height, TimeSpan timeout)
+    {
+        (_, int x, int y) = FindWindow(width, height, timeout);
+        return (x, y);
+    }
+
+    /// <summary>Waits for a window of the given size to be shown and returns it with its top left corner.</summary>
+    public unsafe (IntPtr Window, int X, int Y) FindWindow(int width, int height, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         byte* attributes = stackalloc byte[256];
@@ -54,7 +62,7 @@ internal sealed class FakeInputDisplay : IDisposable
                     if (XGetWindowAttributes(_connection, ((IntPtr*)children)[i], attributes) == 0) continue;
                     // XWindowAttributes on 64-bit Linux: x, y, width, height first; map_state at byte 92.
                     int* fields = (int*)attributes;
-                    if (fields[2] == width && fields[3] == height && *(int*)(attributes + 92) == IsViewable) return (fields[0], fields[1]);
+                    if (fields[2] == width && fields[3] == height && *(int*)(attributes + 92) == IsViewable) return (((IntPtr*)children)[i], fields[0], fields[1]);
                 }
             }
             finally
@@ -78,6 +86,43 @@ internal sealed class FakeInputDisplay : IDisposable
         XFlush(_connection);
     }
 
+    /// <summary>Presses and lets go of a key, named as X names it ("Escape", "p", "F11"), a moment apart as a
+    /// finger does; it goes to the window that has the focus.</summary>
+    public void PressKey(string name)
+    {
+        uint code = XKeysymToKeycode(_connection, XStringToKeysym(name));
+        if (code == 0) throw new ArgumentException($"the display has no key {name}", nameof(name));
+        XTestFakeKeyEvent(_connection, code, true, 0);
+        XFlush(_connection);
+        Thread.Sleep(80);
+        XTestFakeKeyEvent(_connection, code, false, 0);
+        XFlush(_connection);
+    }
+
+    /// <summary>Gives a window a new size, as a player dragging its corner does.</summary>
+    public void Resize(IntPtr window, int width, int height)
+    {
+        XResizeWindow(_connection, window, (uint)width, (uint)height);
+        XFlush(_connection);
+    }
+
+    /// <summary>Asks a window to close, as its close button does: the window manager's delete message.</summary>
+    public unsafe void Close(IntPtr window)
+    {
+        const int ClientMessage = 33;
+        byte* message = stackalloc byte[192];
+        new Span<byte>(message, 192).Clear();
+        // XClientMessageEvent on 64-bit Linux: type, serial, send_event, display, window, message_type, format, data.
+        *(int*)message = ClientMessage;
+        *(IntPtr*)(message + 24) = _connection;
+        *(IntPtr*)(message + 32) = window;
+        *(IntPtr*)(message + 40) = XInternAtom(_connection, "WM_PROTOCOLS", false);
+        *(int*)(message + 48) = 32;
+        *(IntPtr*)(message + 56) = XInternAtom(_connection, "WM_DELETE_WINDOW", false);
+        XSendEvent(_connection, window, false, 0, message);
+        XFlush(_connection);
+    }
+
     public void Dispose()
     {
         XCloseDisplay(_connection);
@@ -91,6 +136,12 @@ internal sealed class FakeInputDisplay : IDisposable
     [DllImport(X11)] private static extern unsafe int XGetWindowAttributes(IntPtr display, IntPtr window, byte* attributes);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(X11)] private static extern IntPtr XStringToKeysym(string name);
+    [DllImport(X11)] private static extern uint XKeysymToKeycode(IntPtr display, IntPtr keysym);
+    [DllImport(X11)] private static extern int XResizeWindow(IntPtr display, IntPtr window, uint width, uint height);
+    [DllImport(X11)] private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
+    [DllImport(X11)] private static extern unsafe int XSendEvent(IntPtr display, IntPtr window, bool propagate, long eventMask, byte* message);
+    [DllImport(XTest)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
     [DllImport(XTest)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport(XTest)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
 }

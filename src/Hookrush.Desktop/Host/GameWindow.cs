@@ -19,7 +19,7 @@ internal static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Hidden until sized, so it does not flash up at a placeholder size first.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(640, 360, Title);
+        OpenWithoutRaylibCaptures();
         if (!Raylib.IsWindowReady()) return false;
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
@@ -43,6 +43,25 @@ internal static class GameWindow
     }
 
     public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>raylib saves a screenshot of its own on F12 (and records on Ctrl+F12) into the folder the process
+    /// stood in when the window opened. The game's F12 is the one the player gets, so raylib's is pointed at a
+    /// folder that is gone before any key can be pressed, and it writes nothing.</summary>
+    private static void OpenWithoutRaylibCaptures()
+    {
+        string standing = Environment.CurrentDirectory;
+        string nowhere = Directory.CreateTempSubdirectory("hookrush-no-captures-").FullName;
+        Environment.CurrentDirectory = nowhere;
+        try
+        {
+            Raylib.InitWindow(640, 360, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = standing;
+            Directory.Delete(nowhere);
+        }
+    }
 
     private static List<(int X, int Y, int Width, int Height)> Screens()
     {
