@@ -15,7 +15,7 @@ namespace Hookrush.Bench;
 /// enemies and props).</summary>
 internal static class RenderBench
 {
-    public const string Usage = "render [level N | busiest]";
+    public const string Usage = "render [level N | busiest] [overlay]";
 
     private const int WarmUpFrames = 60, MeasuredFrames = 600;
     private const double BarSeconds = 1.0 / 60.0;
@@ -24,12 +24,15 @@ internal static class RenderBench
     public static int Run(string[] args)
     {
         string? scene = null;
+        // With the frame-time overlay (F3) shown, to see what drawing it costs.
+        bool overlay = args is [.., "overlay"];
+        if (overlay) args = args[..^1];
         string? problem = args switch
         {
             [] => null,
             ["level", var number] => ChooseLevel(number, out scene),
             ["busiest"] => ChooseBusiest(out scene),
-            _ => $"give nothing, \"level N\" or \"busiest\", as in \"{Usage}\", not \"{string.Join(' ', args)}\"",
+            _ => $"give nothing, \"level N\" or \"busiest\", then \"overlay\" or not, as in \"{Usage}\", not \"{string.Join(' ', args)}\"",
         };
         if (problem != null)
         {
@@ -43,7 +46,7 @@ internal static class RenderBench
         }
         try
         {
-            return scene == null ? Sandbox() : Level(scene);
+            return scene == null ? Sandbox(overlay) : Level(scene, overlay);
         }
         finally
         {
@@ -51,19 +54,20 @@ internal static class RenderBench
         }
     }
 
-    private static int Sandbox()
+    private static int Sandbox(bool overlay)
     {
         var loop = new GameLoop(1, new RecordingLog());
         SandboxScenes.Register(loop);
         using var host = new GameHost(loop, automated: true);
         loop.Scenes.LoadScene(SandboxScenes.SceneName("ragdolls"));
-        Measure(host, $"sandbox with {SandboxScenes.CrowdSize} ragdolls");
+        if (overlay) host.ToggleFrameOverlay();
+        Measure(host, $"sandbox with {SandboxScenes.CrowdSize} ragdolls{(overlay ? ", the frame-time overlay shown" : "")}");
         return 0;
     }
 
     /// <summary>The level played as the game plays it in its window, the perfect bot at the controls and no save
     /// of the player's touched.</summary>
-    private static int Level(string scene)
+    private static int Level(string scene, bool overlay)
     {
         var log = new RecordingLog();
         var loop = new GameLoop(BotSeed, log);
@@ -72,7 +76,8 @@ internal static class RenderBench
         loop.Scenes.LoadScene(scene);
         // The level asked for, not the one a save would resume.
         if (FadeManager.instance is { } fade) fade.LoadSave = false;
-        Measure(host, $"{scene} played by the perfect bot");
+        if (overlay) host.ToggleFrameOverlay();
+        Measure(host, $"{scene} played by the perfect bot{(overlay ? ", the frame-time overlay shown" : "")}");
         if (loop.Scenes.ActiveSceneName != scene) Console.WriteLine($"  the bot left {scene} before the last frame; the rest measured {loop.Scenes.ActiveSceneName}");
         return 0;
     }
@@ -106,6 +111,7 @@ internal static class RenderBench
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
         var totals = new double[MeasuredFrames];
         var ticks = new double[MeasuredFrames];
+        var physics = new double[MeasuredFrames];
         var draws = new double[MeasuredFrames];
         var instances = new double[MeasuredFrames];
         var calls = new double[MeasuredFrames];
@@ -114,14 +120,14 @@ internal static class RenderBench
         for (int i = 0; i < MeasuredFrames; i++)
         {
             FrameTiming frame = host.RunFrame();
-            (totals[i], ticks[i], draws[i]) = (frame.Total, frame.Tick, frame.Draw);
+            (totals[i], ticks[i], physics[i], draws[i]) = (frame.Total, frame.Tick, frame.Physics, frame.Draw);
             (instances[i], calls[i]) = (host.Renderer.LastInstanceCount, host.Renderer.LastDrawCallCount);
         }
         double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
         double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds / MeasuredFrames;
         double median = Median(totals);
         Console.WriteLine($"render: {what} at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {MeasuredFrames} frames after {WarmUpFrames} to warm up");
-        Console.WriteLine($"  median frame {Ms(median)} (tick {Ms(Median(ticks))}, draw and swap {Ms(Median(draws))}), " +
+        Console.WriteLine($"  median frame {Ms(median)} (tick {Ms(Median(ticks))} of which physics {Ms(Median(physics))}, draw and swap {Ms(Median(draws))}), " +
             $"90th percentile {Ms(Percentile(totals, 0.9))}, {1.0 / median:F0} fps");
         // The software rasteriser draws on every core: its work per frame, which other programs on the machine
         // slow less than they slow the wall clock.

@@ -14,6 +14,8 @@ public sealed class WindowKeysTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
+    private int _shots;
+
     private string Screenshots => Path.Combine(_data, ScreenshotFile.FolderName);
 
     [FakeInputFact]
@@ -22,23 +24,22 @@ public sealed class WindowKeysTests : IDisposable
         using FakeInputDisplay display = FakeInputDisplay.Start();
         Task<GameProcess.Result> game = Launch(display, "--level", "2", "--windowed", $"{Width}x{Height}");
         (IntPtr window, int x, int y) = display.FindWindow(Width, Height, Wait);
-        display.Click(x + Width / 2, y + Height - Height * 430 / 1920);
-        Thread.Sleep(1500);
+        StartPlay(display, x, y);
 
         display.PressKey("p");
-        string paused = Shoot(display, 1);
+        string paused = Shoot(display);
         display.PressKey("Escape");
-        string resumed = Shoot(display, 2);
+        string resumed = Shoot(display);
         Assert.True(IsResumeGreen(PixelOnResume(paused, Width, Height)), "P did not bring up the pause panel");
         Assert.False(IsResumeGreen(PixelOnResume(resumed, Width, Height)), "Escape on the pause panel did not resume");
 
         // Landscape and back, each drawn at its new size right after the resize.
         display.Resize(window, Height, Width);
         display.FindWindow(Height, Width, Wait);
-        Assert.Equal((Height, Width), Size(Shoot(display, 3)));
+        Assert.Equal((Height, Width), Size(Shoot(display)));
         display.Resize(window, Width, Height);
         display.FindWindow(Width, Height, Wait);
-        Assert.Equal((Width, Height), Size(Shoot(display, 4)));
+        Assert.Equal((Width, Height), Size(Shoot(display)));
 
         display.PressKey("F11");
         display.FindWindow(ScreenWidth, ScreenHeight, Wait);
@@ -46,7 +47,7 @@ public sealed class WindowKeysTests : IDisposable
         GameProcess.Result run = game.Result;
 
         Assert.True(run.ExitCode == 0, run.Told);
-        Assert.Equal(4, run.Output.Split('\n').Count(line => line.StartsWith("Screenshot saved: " + Screenshots, StringComparison.Ordinal)));
+        Assert.Equal(_shots, run.Output.Split('\n').Count(line => line.StartsWith("Screenshot saved: " + Screenshots, StringComparison.Ordinal)));
         // raylib's own F12 picture, which it would leave where the game was started from, is not taken.
         Assert.Empty(Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png"));
         RememberedWindow? left = WindowPlacement.Parse(File.ReadAllText(Path.Combine(_data, WindowPlacement.FileName)), out string problem);
@@ -65,9 +66,24 @@ public sealed class WindowKeysTests : IDisposable
         [.. args, "--mute", "--data-dir", _data],
         environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }));
 
-    /// <summary>Presses F12 and waits for the screenshot it saves, the n-th in the folder.</summary>
-    private string Shoot(FakeInputDisplay display, int n)
+    /// <summary>Clicks PLAY until a screenshot shows it gone: a window busy starting up may miss the first click.</summary>
+    private void StartPlay(FakeInputDisplay display, int x, int y)
     {
+        int playY = Height - Height * 430 / 1920;
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            display.Click(x + Width / 2, y + playY);
+            Thread.Sleep(1000);
+            Color under = Pixel(Shoot(display), Width / 2 - 120, playY);
+            if (!(under.R > 200 && under.G is > 90 and < 180 && under.B < 90)) return;
+        }
+        Assert.Fail("PLAY stayed on the screen after five clicks");
+    }
+
+    /// <summary>Presses F12 and waits for the screenshot it saves.</summary>
+    private string Shoot(FakeInputDisplay display)
+    {
+        int n = ++_shots;
         Thread.Sleep(500);
         display.PressKey("F12");
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -7,7 +7,8 @@ namespace Hookrush.Desktop.Input;
 
 /// <summary>
 /// The window's mouse, touch points and keyboard as the input model reads them, in pixels with the
-/// origin at the bottom left. Escape is the back key, so it no longer closes the window. A lost focus
+/// origin at the bottom left. Escape is the back key, so it no longer closes the window. A key tapped
+/// within one frame reads as held on that frame. A lost focus
 /// gives up every finger (Canceled) and lets go of every key and button. A click let go before the frame
 /// reads it (a fast click, a touchpad tap) reads as held on that frame, so that it is seen going down and,
 /// on the next frame, up. Create it after the window opens.
@@ -33,6 +34,9 @@ public sealed class RaylibInputSource : IInputSource
     private static readonly Raylib_cs.MouseButton[] AllButtons = Enum.GetValues<Raylib_cs.MouseButton>();
 
     private readonly List<RawPointer> _lastTouches = new();
+
+    // Indexed by raylib's key codes: the keys that went down since the last read, let go again or not.
+    private readonly bool[] _tapped = new bool[512];
     private bool _marked;
 
     public RaylibInputSource() => Raylib.SetExitKey(KeyboardKey.Null);
@@ -48,6 +52,7 @@ public sealed class RaylibInputSource : IInputSource
         Vector2 mouse = Raylib.GetMousePosition();
         state.MousePosition = new Vector2(mouse.X * pixels.X, height - mouse.Y * pixels.Y);
         bool quickClick = QuickClick();
+        GatherTappedKeys();
         if (!Raylib.IsWindowFocused())
         {
             CancelTouches(state);
@@ -61,8 +66,17 @@ public sealed class RaylibInputSource : IInputSource
         // The gesture does not say which button it was: the left one, which clicks and taps.
         if (quickClick) state.SetButton(MouseButton.Left, true);
         foreach ((Key key, KeyboardKey raylib) in Keys)
-            state.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
+            state.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib) || _tapped[(int)raylib]);
         ReadTouches(state, mouse, height, pixels);
+    }
+
+    /// <summary>A key let go within the frame it went down in (a quick tap) leaves no trace in where the keys
+    /// stand, only in raylib's queue of presses: drained here, each reads as held on this frame.</summary>
+    private void GatherTappedKeys()
+    {
+        Array.Clear(_tapped);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if ((uint)key < (uint)_tapped.Length) _tapped[key] = true;
     }
 
     /// <summary>Whether a button went down and up again since the last read: the mark is gone, yet no button

@@ -23,7 +23,8 @@ internal sealed class Toast
         _left -= seconds;
         float alpha = (float)Math.Clamp(_left / FadeSeconds, 0, 1);
         int size = (int)MathF.Round(18 * scale), pad = (int)MathF.Round(10 * scale);
-        // A long path is cut at the window's edge rather than shrunk out of reading.
+        // A long path shrinks to fit a narrow window, down to a size still read; past that it is cut at the edge.
+        while (size > 10 && _text.Measure(size) > screenWidth - 4 * pad) size--;
         int width = Math.Min(_text.Measure(size), screenWidth - 4 * pad);
         int x = (screenWidth - width) / 2 - pad, y = screenHeight - size - 4 * pad;
         Raylib.DrawRectangleRounded(new Rectangle(x, y, width + 2 * pad, size + 2 * pad), 0.4f, 6, new Color(0, 0, 0, (int)(190 * alpha)));
