@@ -1,5 +1,4 @@
-using System.Buffers;
-using System.Buffers.Text;
+using System.Globalization;
 using System.Text;
 using Raylib_cs;
 
@@ -9,6 +8,8 @@ namespace Hookrush.Desktop.Overlay;
 /// into it every frame allocates nothing.</summary>
 internal sealed unsafe class OverlayText
 {
+    private static readonly string[] Decimals = ["F0", "F1", "F2"];
+
     private readonly byte[] _bytes;
     private int _length;
 
@@ -41,13 +42,14 @@ internal sealed unsafe class OverlayText
 
     public OverlayText Append(int number)
     {
-        if (Utf8Formatter.TryFormat(number, _bytes.AsSpan(_length, _bytes.Length - 1 - _length), out int written)) _length += written;
+        if (number.TryFormat(_bytes.AsSpan(_length, _bytes.Length - 1 - _length), out int written, default, CultureInfo.InvariantCulture)) _length += written;
         return this;
     }
 
-    public OverlayText Append(double number, byte decimals)
+    /// <summary>A number with 0, 1 or 2 decimals.</summary>
+    public OverlayText Append(double number, int decimals)
     {
-        if (Utf8Formatter.TryFormat(number, _bytes.AsSpan(_length, _bytes.Length - 1 - _length), out int written, new StandardFormat('F', decimals))) _length += written;
+        if (number.TryFormat(_bytes.AsSpan(_length, _bytes.Length - 1 - _length), out int written, Decimals[Math.Clamp(decimals, 0, 2)], CultureInfo.InvariantCulture)) _length += written;
         return this;
     }
 
