@@ -1,14 +1,8 @@
-using Hookrush.Desktop.Host;
 using Hookrush.Desktop.Input;
 using Hookrush.Game.Core;
-using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Audio;
 using Hookrush.Platform.Input;
-using Hookrush.Platform.Scenes;
-using Hookrush.Platform.Services;
-using Hookrush.Platform.Storage;
-using Hookrush.Platform.Ui;
 
 namespace Hookrush.Desktop.Tests;
 
@@ -17,23 +11,15 @@ namespace Hookrush.Desktop.Tests;
 [Collection(GameStaticsCollection.Name)]
 public sealed class KeyMapTests : IDisposable
 {
-    private const int Level = 2;
+    private readonly ShippedLevel _level = new();
 
-    private readonly string _save = Directory.CreateTempSubdirectory("hookrush-keys-").FullName;
-    private readonly HeadlessRunner _runner = new(1, new RecordingLog());
-    private readonly ScriptedInput _input = new();
+    public void Dispose() => _level.Dispose();
 
-    public KeyMapTests()
-    {
-        Progress.Store = new ProgressStore(_save, new RecordingLog(), ProgressKeys.DescribeReset);
-        LoopInput.Attach(_runner.Loop, _input);
-        _runner.Loop.AddSystem(new AudioSystem(new RecordingAudioBackend()));
-        LevelScenes.Register(_runner.Loop, LevelLibrary.DefaultFolder, new RecordingLog());
-        Launcher.Open(_runner.Loop, LevelFile.SceneName(Level), new HostOptions { Level = Level });
-        Assert.True(_runner.RunUntil(() => UiManager.instance is { InitComplete: true }, 3f), "the start screen never came up");
-    }
+    private UiManager Hud => _level.Hud;
 
-    private static UiManager Hud => UiManager.instance!;
+    private float TimeScale => _level.Loop.Time.TimeScale;
+
+    private AudioListener Listener => AudioSystem.Of(_level.Loop).Listener;
 
     public static TheoryData<string> Pages => ["shop", "upgrade", "random item"];
 
@@ -44,12 +30,12 @@ public sealed class KeyMapTests : IDisposable
         Func<bool> open = Open(page);
         Assert.True(open(), $"the {page} page did not open");
 
-        Press(Key.Escape);
+        _level.Press(Key.Escape);
 
         Assert.False(open(), $"Escape left the {page} page open");
-        Assert.True(Shown(UiManager.StartPanel), "the start screen did not come back");
-        Assert.False(Shown(UiManager.PausePanel));
-        Assert.Equal(1f, _runner.Loop.Time.TimeScale);
+        Assert.True(_level.Shown(UiManager.StartPanel), "the start screen did not come back");
+        Assert.False(_level.Shown(UiManager.PausePanel));
+        Assert.Equal(1f, TimeScale);
     }
 
     [Theory]
@@ -57,40 +43,39 @@ public sealed class KeyMapTests : IDisposable
     [InlineData(Key.P)]
     public void In_play_the_key_pauses_and_again_resumes_and_off_play_it_pauses_nothing(Key key)
     {
-        Press(key);
-        Assert.Equal((false, 1f), (Shown(UiManager.PausePanel), _runner.Loop.Time.TimeScale));
+        _level.Press(key);
+        Assert.Equal((false, 1f), (_level.Shown(UiManager.PausePanel), TimeScale));
 
-        StartPlay();
-        Press(key);
-        Assert.Equal((true, 0f, true), (Shown(UiManager.PausePanel), _runner.Loop.Time.TimeScale, AudioSystem.Of(_runner.Loop).Listener.Pause));
+        _level.StartPlay();
+        _level.Press(key);
+        Assert.Equal((true, 0f, true), (_level.Shown(UiManager.PausePanel), TimeScale, Listener.Pause));
 
-        Press(key);
-        Assert.Equal((false, 1f, false), (Shown(UiManager.PausePanel), _runner.Loop.Time.TimeScale, AudioSystem.Of(_runner.Loop).Listener.Pause));
+        _level.Press(key);
+        Assert.Equal((false, 1f, false), (_level.Shown(UiManager.PausePanel), TimeScale, Listener.Pause));
     }
 
     [Fact]
     public void Focus_lost_in_play_pauses_once_and_leaves_a_paused_game_paused()
     {
         KeyMap.PausePlay();
-        Assert.False(Shown(UiManager.PausePanel), "the start screen was paused");
+        Assert.False(_level.Shown(UiManager.PausePanel), "the start screen was paused");
 
-        StartPlay();
+        _level.StartPlay();
         KeyMap.PausePlay();
         KeyMap.PausePlay();
-        Assert.Equal((true, 0f), (Shown(UiManager.PausePanel), _runner.Loop.Time.TimeScale));
+        Assert.Equal((true, 0f), (_level.Shown(UiManager.PausePanel), TimeScale));
     }
 
     [Fact]
     public void M_mutes_and_unmutes_as_the_sound_button_does_and_the_setting_is_kept()
     {
-        AudioListener listener = AudioSystem.Of(_runner.Loop).Listener;
-        Press(Key.M);
-        Assert.Equal(0f, listener.Volume);
+        _level.Press(Key.M);
+        Assert.Equal(0f, Listener.Volume);
         Assert.True(Progress.TryGetInt("qzHookrushSound", out int muted) && muted == 1, "the muted sound was not stored");
 
-        StartPlay();
-        Press(Key.M);
-        Assert.Equal(1f, listener.Volume);
+        _level.StartPlay();
+        _level.Press(Key.M);
+        Assert.Equal(1f, Listener.Volume);
         Assert.True(Progress.TryGetInt("qzHookrushSound", out int on) && on == 0, "the sound turned back on was not stored");
     }
 
@@ -100,50 +85,16 @@ public sealed class KeyMapTests : IDisposable
         switch (page)
         {
             case "shop":
-                Tap(Button(UiManager.StartExtraPanel, "Shop Button"));
-                return () => Shown(UiManager.ShopPanel);
+                _level.Tap(_level.Button(UiManager.StartExtraPanel, "Shop Button"));
+                return () => _level.Shown(UiManager.ShopPanel);
             case "upgrade":
-                Tap(Button(UiManager.StartExtraPanel, "Upgrade Button"));
-                return () => Shown(UiManager.MenuPanel);
+                _level.Tap(_level.Button(UiManager.StartExtraPanel, "Upgrade Button"));
+                return () => _level.Shown(UiManager.MenuPanel);
             default:
                 // As the level start offers it to a player who has left a level before.
                 Hud.DelayRndItemPanel();
-                _runner.Step();
+                _level.Runner.Step();
                 return () => Hud.RandomItemPanel!.ActiveInHierarchy;
         }
-    }
-
-    private void StartPlay()
-    {
-        Tap(Hud.playBtn!);
-        Assert.True(_runner.RunUntil(() => Shown(UiManager.PlayPanel), 2f), "play never started");
-    }
-
-    private static Node Button(int panel, string name) => Hud.UiPanel[panel].Node.Children.Single(c => c.Name == name);
-
-    private static bool Shown(int panel) => Hud.UiPanel[panel].Node.ActiveInHierarchy;
-
-    private void Press(Key key)
-    {
-        _input.KeyDown(key);
-        _runner.Step();
-        _input.KeyUp(key);
-        _runner.Step();
-    }
-
-    private void Tap(Node element)
-    {
-        Hud.GetComponent<Canvas>()!.UpdateLayout(_input.ScreenWidth, _input.ScreenHeight);
-        _input.Press(0, RectTransform.Of(element).ScreenRect.Center);
-        _runner.Step();
-        _input.Release(0);
-        _runner.Step();
-    }
-
-    public void Dispose()
-    {
-        _runner.Loop.Dispose();
-        Progress.Store = null;
-        Directory.Delete(_save, recursive: true);
     }
 }

@@ -21,6 +21,9 @@ internal sealed class MouseHint
     private double _left;
     private bool _done;
 
+    /// <summary>The hint is on the screen.</summary>
+    public bool Up => _left > 0;
+
     /// <summary>Starts the hint on the first frame of play, unless it was shown on an earlier launch.</summary>
     public void Follow()
     {
