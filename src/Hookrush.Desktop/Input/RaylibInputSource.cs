@@ -7,11 +7,10 @@ namespace Hookrush.Desktop.Input;
 
 /// <summary>
 /// The window's mouse, touch points and keyboard as the input model reads them, in pixels with the
-/// origin at the bottom left. Escape is the back key, so it no longer closes the window. A key tapped
-/// within one frame reads as held on that frame. A lost focus
-/// gives up every finger (Canceled) and lets go of every key and button. A click let go before the frame
-/// reads it (a fast click, a touchpad tap) reads as held on that frame, so that it is seen going down and,
-/// on the next frame, up. Create it after the window opens.
+/// origin at the bottom left. Escape is the back key, so it no longer closes the window. A lost focus
+/// gives up every finger (Canceled) and lets go of every key and button. A click or a key let go before the
+/// frame reads it (a fast click, a touchpad tap, a quick tap of a key) reads as held on that frame, so that it
+/// is seen going down and, on the next frame, up. Create it after the window opens.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
