@@ -100,7 +100,7 @@ internal sealed class GameHost : IDisposable, IWindowKeys
         _hint?.Draw(_canvases.Font, wallSeconds, width, height);
         if (screenshotPath != null) Screenshot.Write(screenshotPath);
         if (_screenshotAsked) SaveAskedScreenshot();
-        float scale = Raylib.GetWindowScaleDPI().Y;
+        float scale = MathF.Max(1f, Raylib.GetWindowScaleDPI().Y);
         _overlay.Draw(_loop.GetSystem<PhysicsWorld>()?.Bodies.Count ?? 0, Renderer.LastDrawCallCount, scale);
         _toast.Draw(wallSeconds, width, height, scale);
         long drawn = Stopwatch.GetTimestamp();

@@ -18,12 +18,16 @@ internal sealed class WindowPlacement
     /// <summary>The least of the window that must lie on a screen for it to be found and grabbed.</summary>
     private const int OnScreenMargin = 100;
 
+    /// <summary>Frames a moved or resized window stands still before it is written.</summary>
+    private const int StillFrames = 30;
+
     private readonly string _path;
     private readonly TextWriter _error;
     private readonly bool _keep;
     private RememberedWindow? _stored;
     private RememberedWindow _now;
     private bool _opened;
+    private int _stillFrames;
 
     private WindowPlacement(string path, TextWriter error, RememberedWindow? stored, bool keep)
     {
@@ -81,11 +85,16 @@ internal sealed class WindowPlacement
         _now = Measure(Raylib.IsWindowFullscreen(), _now);
     }
 
-    /// <summary>Notes where the window stands this frame (a resize or a move by the player); cheap enough for
-    /// every frame.</summary>
+    /// <summary>Notes where the window stands this frame (a resize or a move by the player), and keeps it once it
+    /// has stood still for half a second, so that a run that is killed still leaves it remembered; cheap enough
+    /// for every frame.</summary>
     public void Follow()
     {
-        if (_opened) _now = Measure(Raylib.IsWindowFullscreen(), _now);
+        if (!_opened) return;
+        RememberedWindow before = _now;
+        _now = Measure(Raylib.IsWindowFullscreen(), _now);
+        if (_now != before) _stillFrames = 0;
+        else if (_now != _stored && ++_stillFrames == StillFrames) Save();
     }
 
     /// <summary>Fills the screen the window is on, or gives the window back its size and place from before.</summary>
@@ -99,7 +108,7 @@ internal sealed class WindowPlacement
         }
         else
         {
-            Follow();
+            _now = Measure(fullscreen: false, _now);
             int monitor = Raylib.GetCurrentMonitor();
             // raylib takes the window's own size for the screen mode, so it is made the screen's size first.
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -122,7 +131,7 @@ internal sealed class WindowPlacement
     public void Save()
     {
         if (!_opened || !_keep) return;
-        Follow();
+        _now = Measure(Raylib.IsWindowFullscreen(), _now);
         Write(_now);
     }
 

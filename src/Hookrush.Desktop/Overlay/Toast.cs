@@ -28,7 +28,8 @@ internal sealed class Toast
         int width = Math.Min(_text.Measure(size), screenWidth - 4 * pad);
         int x = (screenWidth - width) / 2 - pad, y = screenHeight - size - 4 * pad;
         Raylib.DrawRectangleRounded(new Rectangle(x, y, width + 2 * pad, size + 2 * pad), 0.4f, 6, new Color(0, 0, 0, (int)(190 * alpha)));
-        Raylib.BeginScissorMode(x + pad, y, width, size + 2 * pad);
+        // raylib takes the clip in screen units, which a high-DPI screen has fewer of than pixels.
+        Raylib.BeginScissorMode((int)((x + pad) / scale), (int)(y / scale), (int)MathF.Ceiling(width / scale), (int)MathF.Ceiling((size + 2 * pad) / scale));
         _text.Draw(x + pad, y + pad, size, new Color(255, 255, 255, (int)(255 * alpha)));
         Raylib.EndScissorMode();
     }
