@@ -15,7 +15,7 @@ namespace Hookrush.Bench;
 /// enemies and props, or "all" for every shipped level in turn and the slowest of them).</summary>
 internal static class RenderBench
 {
-    public const string Usage = "render [level N | busiest | all]";
+    public const string Usage = "render [level N | busiest | all] [overlay]";
 
     private const int WarmUpFrames = 60, MeasuredFrames = 600;
     private const double BarSeconds = 1.0 / 60.0;
@@ -24,13 +24,16 @@ internal static class RenderBench
     public static int Run(string[] args)
     {
         string? scene = null;
+        // With the frame-time overlay (F3) shown, to see what drawing it costs.
+        bool overlay = args is [.., "overlay"];
+        if (overlay) args = args[..^1];
         bool all = args is ["all"];
         string? problem = args switch
         {
             [] or ["all"] => null,
             ["level", var number] => ChooseLevel(number, out scene),
             ["busiest"] => ChooseBusiest(out scene),
-            _ => $"give nothing, \"level N\", \"busiest\" or \"all\", as in \"{Usage}\", not \"{string.Join(' ', args)}\"",
+            _ => $"give nothing, \"level N\", \"busiest\" or \"all\", then \"overlay\" or not, as in \"{Usage}\", not \"{string.Join(' ', args)}\"",
         };
         if (problem != null)
         {
@@ -44,9 +47,9 @@ internal static class RenderBench
         }
         try
         {
-            if (all) return EveryLevel();
-            if (scene == null) return Sandbox();
-            Level(scene);
+            if (all) return EveryLevel(overlay);
+            if (scene == null) return Sandbox(overlay);
+            Level(scene, overlay);
             return 0;
         }
         finally
@@ -55,19 +58,20 @@ internal static class RenderBench
         }
     }
 
-    private static int Sandbox()
+    private static int Sandbox(bool overlay)
     {
         var loop = new GameLoop(1, new RecordingLog());
         SandboxScenes.Register(loop);
         using var host = new GameHost(loop, automated: true);
         loop.Scenes.LoadScene(SandboxScenes.SceneName("ragdolls"));
-        Measure(host, $"sandbox with {SandboxScenes.CrowdSize} ragdolls");
+        if (overlay) host.ToggleFrameOverlay();
+        Measure(host, $"sandbox with {SandboxScenes.CrowdSize} ragdolls{(overlay ? ", the frame-time overlay shown" : "")}");
         return 0;
     }
 
     /// <summary>The level played as the game plays it in its window, the perfect bot at the controls and no save
     /// of the player's touched.</summary>
-    private static FrameFigures Level(string scene)
+    private static FrameFigures Level(string scene, bool overlay)
     {
         var log = new RecordingLog();
         var loop = new GameLoop(BotSeed, log);
@@ -76,13 +80,14 @@ internal static class RenderBench
         loop.Scenes.LoadScene(scene);
         // The level asked for, not the one a save would resume.
         if (FadeManager.instance is { } fade) fade.LoadSave = false;
-        FrameFigures figures = Measure(host, $"{scene} played by the perfect bot");
+        if (overlay) host.ToggleFrameOverlay();
+        FrameFigures figures = Measure(host, $"{scene} played by the perfect bot{(overlay ? ", the frame-time overlay shown" : "")}");
         if (loop.Scenes.ActiveSceneName != scene) Console.WriteLine($"  the bot left {scene} before the last frame; the rest measured {loop.Scenes.ActiveSceneName}");
         return figures;
     }
 
     /// <summary>Every shipped level in turn, each as "level N" measures it, then a line per level and the slowest.</summary>
-    private static int EveryLevel()
+    private static int EveryLevel(bool overlay)
     {
         int[] numbers = LevelLibrary.Load(LevelLibrary.DefaultFolder).Files
             .Where(file => file.IsValid && file.Level != null).Select(file => file.Level!.Number).Order().ToArray();
@@ -95,7 +100,7 @@ internal static class RenderBench
         foreach (int number in numbers)
         {
             Console.WriteLine($"render: {results.Count + 1} of {numbers.Length}");
-            results.Add((number, Level(LevelFile.SceneName(number))));
+            results.Add((number, Level(LevelFile.SceneName(number), overlay)));
         }
         Console.WriteLine("render: every shipped level, median and 90th percentile frame");
         foreach ((int number, FrameFigures figures) in results)
@@ -137,6 +142,7 @@ internal static class RenderBench
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
         var totals = new double[MeasuredFrames];
         var ticks = new double[MeasuredFrames];
+        var physics = new double[MeasuredFrames];
         var draws = new double[MeasuredFrames];
         var instances = new double[MeasuredFrames];
         var calls = new double[MeasuredFrames];
@@ -145,14 +151,14 @@ internal static class RenderBench
         for (int i = 0; i < MeasuredFrames; i++)
         {
             FrameTiming frame = host.RunFrame();
-            (totals[i], ticks[i], draws[i]) = (frame.Total, frame.Tick, frame.Draw);
+            (totals[i], ticks[i], physics[i], draws[i]) = (frame.Total, frame.Tick, frame.Physics, frame.Draw);
             (instances[i], calls[i]) = (host.Renderer.LastInstanceCount, host.Renderer.LastDrawCallCount);
         }
         double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
         double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds / MeasuredFrames;
         double median = Median(totals);
         Console.WriteLine($"render: {what} at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {MeasuredFrames} frames after {WarmUpFrames} to warm up");
-        Console.WriteLine($"  median frame {Ms(median)} (tick {Ms(Median(ticks))}, draw and swap {Ms(Median(draws))}), " +
+        Console.WriteLine($"  median frame {Ms(median)} (tick {Ms(Median(ticks))} of which physics {Ms(Median(physics))}, draw and swap {Ms(Median(draws))}), " +
             $"90th percentile {Ms(Percentile(totals, 0.9))}, {1.0 / median:F0} fps");
         // The software rasteriser draws on every core: its work per frame, which other programs on the machine
         // slow less than they slow the wall clock.

@@ -23,7 +23,8 @@ public sealed class MonkeyInput : IInputSource
 
     private const float EscapeShare = 0.4f, MouseShare = 0.5f, SecondFingerShare = 0.1f, LongWaitShare = 0.05f;
 
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    // The function keys work the window (full screen, screenshots, the frame-time overlay), not the game.
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k < Key.F1).ToArray();
 
     /// <summary>The odds of each kind of event while a level is played with an enemy in sight, while it is
     /// played with none, and on the screens around play.</summary>

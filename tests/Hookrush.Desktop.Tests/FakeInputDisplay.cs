@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Hookrush.Desktop.Tests;
 
-/// <summary>A virtual display of the tests' own, started with Xvfb, into which the tests send mouse and key events as a
-/// person's mouse would (through the X test extension), to reach the game's window as the devices do.</summary>
+/// <summary>A virtual display of the tests' own, started with Xvfb, into which the tests send mouse and key events
+/// as a person's mouse and keyboard would (through the X test extension), to reach the game's window as the devices
+/// do; it resizes and closes windows as a window manager would for the player.</summary>
 internal sealed class FakeInputDisplay : IDisposable
 {
     private const string X11 = "libX11.so.6", XTest = "libXtst.so.6";
@@ -41,7 +42,15 @@ internal sealed class FakeInputDisplay : IDisposable
 
     /// <summary>Waits for a window of the given size (and title, when given) to be shown and returns its top left
     /// corner on the screen.</summary>
-    public unsafe (int X, int Y) WaitForWindow(int width, int height, TimeSpan timeout, string? title = null)
+    public (int X, int Y) WaitForWindow(int width, int height, TimeSpan timeout, string? title = null)
+    {
+        (_, int x, int y) = FindWindow(width, height, timeout, title);
+        return (x, y);
+    }
+
+    /// <summary>Waits for a window of the given size (and title, when given) to be shown and returns it with its top
+    /// left corner.</summary>
+    public unsafe (IntPtr Window, int X, int Y) FindWindow(int width, int height, TimeSpan timeout, string? title = null)
     {
         var clock = Stopwatch.StartNew();
         byte* attributes = stackalloc byte[256];
@@ -56,7 +65,7 @@ internal sealed class FakeInputDisplay : IDisposable
                     // XWindowAttributes on 64-bit Linux: x, y, width, height first; map_state at byte 92.
                     int* fields = (int*)attributes;
                     if (fields[2] == width && fields[3] == height && *(int*)(attributes + 92) == IsViewable
-                        && (title == null || TitleOf(((IntPtr*)children)[i]) == title)) return (fields[0], fields[1]);
+                        && (title == null || TitleOf(((IntPtr*)children)[i]) == title)) return (((IntPtr*)children)[i], fields[0], fields[1]);
                 }
             }
             finally
@@ -122,11 +131,13 @@ internal sealed class FakeInputDisplay : IDisposable
         Thread.Sleep(100);
     }
 
-    /// <summary>Presses keys together, as a person does a shortcut ("Control_L", "s"), holds them for frames and
-    /// lets them go; the names are X key names.</summary>
+    /// <summary>Presses keys together, as a person does a shortcut ("Control_L", "s") or a single key ("Escape",
+    /// "F11"), holds them for frames and lets them go; the names are X key names, and the keys go to the window that
+    /// has the focus.</summary>
     public void Keys(params string[] names)
     {
-        uint[] codes = names.Select(n => (uint)XKeysymToKeycode(_connection, XStringToKeysym(n))).ToArray();
+        uint[] codes = names.Select(n => XKeysymToKeycode(_connection, XStringToKeysym(n)) is var code and not 0
+            ? (uint)code : throw new ArgumentException($"the display has no key {n}", nameof(names))).ToArray();
         foreach (uint code in codes)
         {
             XTestFakeKeyEvent(_connection, code, true, 0);
@@ -137,6 +148,30 @@ internal sealed class FakeInputDisplay : IDisposable
         foreach (uint code in Enumerable.Reverse(codes)) XTestFakeKeyEvent(_connection, code, false, 0);
         XFlush(_connection);
         Thread.Sleep(120);
+    }
+
+    /// <summary>Gives a window a new size, as a player dragging its corner does.</summary>
+    public void Resize(IntPtr window, int width, int height)
+    {
+        XResizeWindow(_connection, window, (uint)width, (uint)height);
+        XFlush(_connection);
+    }
+
+    /// <summary>Asks a window to close, as its close button does: the window manager's delete message.</summary>
+    public unsafe void Close(IntPtr window)
+    {
+        const int ClientMessage = 33;
+        byte* message = stackalloc byte[192];
+        new Span<byte>(message, 192).Clear();
+        // XClientMessageEvent on 64-bit Linux: type, serial, send_event, display, window, message_type, format, data.
+        *(int*)message = ClientMessage;
+        *(IntPtr*)(message + 24) = _connection;
+        *(IntPtr*)(message + 32) = window;
+        *(IntPtr*)(message + 40) = XInternAtom(_connection, "WM_PROTOCOLS", false);
+        *(int*)(message + 48) = 32;
+        *(IntPtr*)(message + 56) = XInternAtom(_connection, "WM_DELETE_WINDOW", false);
+        XSendEvent(_connection, window, false, 0, message);
+        XFlush(_connection);
     }
 
     public void Dispose()
@@ -153,9 +188,12 @@ internal sealed class FakeInputDisplay : IDisposable
     [DllImport(X11)] private static extern int XFree(IntPtr data);
     [DllImport(X11)] private static extern int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(X11)] private static extern int XResizeWindow(IntPtr display, IntPtr window, uint width, uint height);
+    [DllImport(X11)] private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
+    [DllImport(X11)] private static extern unsafe int XSendEvent(IntPtr display, IntPtr window, bool propagate, long eventMask, byte* message);
+    [DllImport(XTest)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
     [DllImport(XTest)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport(X11)] private static extern ulong XStringToKeysym(string name);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
-    [DllImport(XTest)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
     [DllImport(XTest)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
 }

@@ -9,6 +9,7 @@ using PlatformInput = Hookrush.Platform.Input.Input;
 namespace Hookrush.Desktop.Tests;
 
 /// <summary>The <c>--script NAME</c> option and the source that plays a script into the input model.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class RangeScriptTests : IDisposable
 {
     private readonly RecordingLog _log = new();

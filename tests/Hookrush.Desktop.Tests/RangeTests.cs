@@ -13,6 +13,7 @@ namespace Hookrush.Desktop.Tests;
 
 /// <summary>The shooting range run headless, its volley played by the range-demo script or by scripted keys
 /// and taps of a case's own, on the portrait reference screen.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class RangeTests : IDisposable
 {
     private readonly RecordingLog _log = new();

@@ -11,6 +11,7 @@ using Hookrush.Platform.Ui;
 namespace Hookrush.Desktop.Tests;
 
 /// <summary>The default sandbox, run headless with scripted touches on the portrait reference screen.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class SandboxTests : IDisposable
 {
     private readonly GameLoop _loop = new(1, new RecordingLog());

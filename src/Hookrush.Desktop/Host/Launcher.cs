@@ -49,16 +49,18 @@ internal static class Launcher
         SandboxScenes.Register(loop);
         string levelsFolder = options.LevelsDir ?? LevelLibrary.DefaultFolder;
         IReadOnlyList<int> levels = LevelScenes.Register(loop, levelsFolder, log);
-        int code = Play(loop, levels, levelsFolder, options, session, log, output, error);
+        int code = Play(loop, levels, levelsFolder, options, session, session?.SaveFolder ?? data!.Path, log, output, error);
         return session?.Finish(loop, code) ?? code;
     }
 
-    private static int Play(GameLoop loop, IReadOnlyList<int> levels, string levelsFolder, HostOptions options, ReplaySession? session, ILog log, TextWriter output, TextWriter error)
+    private static int Play(GameLoop loop, IReadOnlyList<int> levels, string levelsFolder, HostOptions options, ReplaySession? session, string dataFolder, ILog log, TextWriter output, TextWriter error)
     {
         if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, levelsFolder, options, session, output, error);
         if (ChooseScene(options, levels, log, error) is not { } scene) return 1;
         if (options.Headless) return options.Monkey != null ? MonkeyLaunch.Headless(loop, scene, options, output) : RunHeadless(loop, scene, options, session);
-        if (!Display.Available() || !GameWindow.Open(options.Windowed, options.Fullscreen))
+        // The window is remembered beside the progress; a scripted run reads it but leaves it as it was.
+        var placement = WindowPlacement.Read(dataFolder, error, keep: !options.Automated);
+        if (!Display.Available() || !GameWindow.Open(options.Windowed, options.Fullscreen, placement))
         {
             error.WriteLine(Display.MissingMessage);
             return 1;
@@ -69,10 +71,12 @@ internal static class Launcher
         loop.AddSystem(new DesktopWindowSettings());
         try
         {
-            return options.Monkey != null ? MonkeyLaunch.Windowed(loop, scene, options, output) : RunWindowed(loop, scene, options, session, error);
+            return options.Monkey != null ? MonkeyLaunch.Windowed(loop, scene, options, output)
+                : RunWindowed(loop, scene, options, session, new WindowedRun(placement, dataFolder, output), error);
         }
         finally
         {
+            placement.Save();
             GameWindow.Close();
         }
     }
@@ -189,10 +193,11 @@ internal static class Launcher
         return 0;
     }
 
-    private static int RunWindowed(GameLoop loop, string scene, HostOptions options, ReplaySession? session, TextWriter error)
+    private static int RunWindowed(GameLoop loop, string scene, HostOptions options, ReplaySession? session, WindowedRun window, TextWriter error)
     {
         using var host = new GameHost(loop, options.Automated, options.Script,
-            player: options.Autoplay ? devices => Bots.Create(options.Bot, loop, devices, options.Seed) : null, session: session);
+            player: options.Autoplay ? devices => Bots.Create(options.Bot, loop, devices, options.Seed) : null, session: session,
+            placement: window.Placement, dataFolder: window.DataFolder, output: window.Output);
         Open(loop, scene, options);
         try
         {

@@ -1,3 +1,4 @@
+using Hookrush.Desktop.Input;
 using Hookrush.Platform.Input;
 using Hookrush.Platform.Scenes;
 using Hookrush.Platform.Ui;
@@ -5,13 +6,15 @@ using PlatformInput = Hookrush.Platform.Input.Input;
 
 namespace Hookrush.Desktop.Host;
 
-/// <summary>Gives a loop its input model and the UI event system that reads it, in that order.</summary>
+/// <summary>Gives a loop its input model, the UI event system that reads it, and the keys, in that order.</summary>
 internal static class LoopInput
 {
-    public static void Attach(GameLoop loop, IInputSource source)
+    /// <param name="window">The open window the function keys work, or null for a run without one.</param>
+    public static void Attach(GameLoop loop, IInputSource source, IWindowKeys? window = null)
     {
         var input = new PlatformInput(source);
         loop.AddSystem(input);
         loop.AddSystem(new EventSystem(input));
+        loop.AddSystem(new KeyMap(window));
     }
 }

@@ -8,9 +8,9 @@ namespace Hookrush.Desktop.Input;
 /// <summary>
 /// The window's mouse, touch points and keyboard as the input model reads them, in pixels with the
 /// origin at the bottom left. Escape is the back key, so it no longer closes the window. A lost focus
-/// gives up every finger (Canceled) and lets go of every key and button. A click let go before the frame
-/// reads it (a fast click, a touchpad tap) reads as held on that frame, so that it is seen going down and,
-/// on the next frame, up. Create it after the window opens.
+/// gives up every finger (Canceled) and lets go of every key and button. A click or a key let go before the
+/// frame reads it (a fast click, a touchpad tap, a quick tap of a key) reads as held on that frame, so that it
+/// is seen going down and, on the next frame, up. Create it after the window opens.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -33,24 +33,31 @@ public sealed class RaylibInputSource : IInputSource
     private static readonly Raylib_cs.MouseButton[] AllButtons = Enum.GetValues<Raylib_cs.MouseButton>();
 
     private readonly List<RawPointer> _lastTouches = new();
+
+    // Indexed by raylib's key codes: the keys that went down since the last read, let go again or not.
+    private readonly bool[] _tapped = new bool[512];
     private bool _marked;
 
     public RaylibInputSource() => Raylib.SetExitKey(KeyboardKey.Null);
 
     public void Read(InputState state)
     {
-        int height = Raylib.GetScreenHeight();
-        state.ScreenWidth = Raylib.GetScreenWidth();
+        // In the window's real pixels, as the canvases are laid out: on a high-DPI screen raylib reports the
+        // mouse in screen units, fewer than the pixels.
+        int height = Raylib.GetRenderHeight();
+        state.ScreenWidth = Raylib.GetRenderWidth();
         state.ScreenHeight = height;
+        var pixels = new Vector2(state.ScreenWidth / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
         Vector2 mouse = Raylib.GetMousePosition();
-        state.MousePosition = new Vector2(mouse.X, height - mouse.Y);
+        state.MousePosition = new Vector2(mouse.X * pixels.X, height - mouse.Y * pixels.Y);
         bool quickClick = QuickClick();
+        GatherTappedKeys();
         if (!Raylib.IsWindowFocused())
         {
             CancelTouches(state);
             return;
         }
-        Vector2 delta = Raylib.GetMouseDelta();
+        Vector2 delta = Raylib.GetMouseDelta() * pixels;
         state.MouseDelta = new Vector2(delta.X, -delta.Y);
         state.MouseWheel = Raylib.GetMouseWheelMove();
         foreach ((MouseButton button, Raylib_cs.MouseButton raylib) in Buttons)
@@ -58,8 +65,17 @@ public sealed class RaylibInputSource : IInputSource
         // The gesture does not say which button it was: the left one, which clicks and taps.
         if (quickClick) state.SetButton(MouseButton.Left, true);
         foreach ((Key key, KeyboardKey raylib) in Keys)
-            state.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
-        ReadTouches(state, mouse, height);
+            state.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib) || _tapped[(int)raylib]);
+        ReadTouches(state, mouse, height, pixels);
+    }
+
+    /// <summary>A key let go within the frame it went down in (a quick tap) leaves no trace in where the keys
+    /// stand, only in raylib's queue of presses: drained here, each reads as held on this frame.</summary>
+    private void GatherTappedKeys()
+    {
+        Array.Clear(_tapped);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if ((uint)key < (uint)_tapped.Length) _tapped[key] = true;
     }
 
     /// <summary>Whether a button went down and up again since the last read: the mark is gone, yet no button
@@ -86,7 +102,7 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
-    private void ReadTouches(InputState state, Vector2 mouse, int height)
+    private void ReadTouches(InputState state, Vector2 mouse, int height, Vector2 pixels)
     {
         _lastTouches.Clear();
         int count = Raylib.GetTouchPointCount();
@@ -94,7 +110,7 @@ public sealed class RaylibInputSource : IInputSource
         if (count == 0 || (count == 1 && Raylib.GetTouchPosition(0) == mouse)) return;
         for (int i = 0; i < count; i++)
         {
-            Vector2 p = Raylib.GetTouchPosition(i);
+            Vector2 p = Raylib.GetTouchPosition(i) * pixels;
             var pointer = new RawPointer(Raylib.GetTouchPointId(i), new Vector2(p.X, height - p.Y));
             state.Touches.Add(pointer);
             _lastTouches.Add(pointer);
@@ -120,6 +136,7 @@ public sealed class RaylibInputSource : IInputSource
         };
         for (int d = 0; d <= 9; d++) table.Add((Key.Alpha0 + d, KeyboardKey.Zero + d));
         for (int l = 0; l < 26; l++) table.Add((Key.A + l, KeyboardKey.A + l));
+        for (int f = 0; f < 12; f++) table.Add((Key.F1 + f, KeyboardKey.F1 + f));
         return table.ToArray();
     }
 }

@@ -35,11 +35,19 @@ public sealed class CanvasDrawer : IDisposable
     /// <summary>Where the text font came from (loaded on the first Draw).</summary>
     public string? FontSource => _font?.Source;
 
+    /// <summary>The UI's font, for the window's own words over the game; needs an open window.</summary>
+    public UiFont Font => _font ??= UiFont.Load(UiFont.SizeFor(_screenHeight));
+
     /// <summary>Lays out and draws every live canvas for a screen of this size in pixels.</summary>
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
-        _font ??= UiFont.Load();
         _screenHeight = screenHeight;
+        // A window grown past what the glyphs were made for gets them made again, bigger, so text stays sharp.
+        if (_font == null || _font.LoadedSize < UiFont.SizeFor(screenHeight))
+        {
+            _font?.Dispose();
+            _font = UiFont.Load(UiFont.SizeFor(screenHeight));
+        }
         Canvas.CollectRoots(loop, _canvases);
         // Mirrored elements would face away; the UI is flat, so draw both faces.
         Rlgl.DrawRenderBatchActive();

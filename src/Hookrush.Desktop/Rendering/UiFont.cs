@@ -11,7 +11,8 @@ namespace Hookrush.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class UiFont : IDisposable
 {
-    private const int LoadSize = 96;
+    /// <summary>Glyphs are rasterised this big for every 1080 pixels of screen height, up to three times.</summary>
+    private const int LoadSize = 96, MostSteps = 3, StepHeight = 1080;
     private const int FirstCodepoint = 32;
     private const int LastCodepoint = 255;
 
@@ -48,14 +49,21 @@ public sealed unsafe class UiFont : IDisposable
 
     private float SpacingPerSize { get; }
 
-    /// <summary>Loads the best bold sans font this machine has; needs an open window.</summary>
-    public static UiFont Load()
+    /// <summary>The pixel size the glyphs were rasterised at; raylib's own font is never loaded again.</summary>
+    public int LoadedSize => _ownsFont ? _font.BaseSize : int.MaxValue;
+
+    /// <summary>The glyph size that keeps text sharp on a screen this many pixels high: the HUD's biggest words
+    /// are drawn no larger than it, so they are never magnified.</summary>
+    public static int SizeFor(int screenHeight) => LoadSize * Math.Clamp((screenHeight + StepHeight - 1) / StepHeight, 1, MostSteps);
+
+    /// <summary>Loads the best bold sans font this machine has, rasterised at a pixel size; needs an open window.</summary>
+    public static UiFont Load(int size = LoadSize)
     {
         string? path = FindFontFile();
         if (path != null)
         {
             int[] codepoints = Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1).ToArray();
-            Font font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            Font font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);

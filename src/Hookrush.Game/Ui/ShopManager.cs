@@ -63,11 +63,6 @@ public class ShopManager : Behaviour
 
     protected override void Start() => StartRoutine(DelayInit());
 
-    protected override void Update()
-    {
-        if (Input.Of(Loop).GetKeyDown(Key.Escape)) OnBackBtnClick();
-    }
-
     public void OnBackBtnClick()
     {
         UiManager.instance?.CheckCoinShop();

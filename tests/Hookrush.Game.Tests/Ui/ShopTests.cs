@@ -193,7 +193,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void Free_coins_pay_150_and_escape_closes_the_shop()
+    public void Free_coins_pay_150_and_the_back_button_closes_the_shop()
     {
         using var shop = new Shop();
         int before = shop.Hud.Hud.coin;
@@ -202,9 +202,9 @@ public class ShopTests
         Assert.Equal(before + UiManager.FreeCoins, shop.Hud.Hud.coin);
         Assert.Equal(UiManager.CoinLabel(shop.Hud.Hud.coin), shop.Manager.CoinText!.Value);
 
-        shop.Hud.Level.Input.KeyDown(Key.Escape);
+        // Escape takes the same way back, through the desktop's key map.
+        shop.Hud.Tap(shop.Manager.Node.GetChild(1));
         shop.Hud.Step();
-        shop.Hud.Level.Input.KeyUp(Key.Escape);
         Assert.False(shop.Hud.Shown(UiManager.ShopPanel));
         Assert.Equal(RenderMode.ScreenSpaceOverlay, shop.Hud.Hud.GetComponent<Canvas>()!.RenderMode);
     }

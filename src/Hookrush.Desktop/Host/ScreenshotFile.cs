@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Hookrush.Desktop.Host;
+
+/// <summary>Where the screenshot key saves: the data folder's screenshots/, named for the date and time, with
+/// a number added rather than overwriting a picture taken in the same second.</summary>
+internal static class ScreenshotFile
+{
+    public const string FolderName = "screenshots";
+
+    public static string Next(string dataFolder, DateTime now)
+    {
+        string folder = Path.Combine(dataFolder, FolderName);
+        Directory.CreateDirectory(folder);
+        string stem = "Hookrush " + now.ToString("yyyy-MM-dd HH-mm-ss", CultureInfo.InvariantCulture);
+        string path = Path.Combine(folder, stem + ".png");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem} ({n}).png");
+        return path;
+    }
+}
