@@ -14,7 +14,7 @@ public static class Program
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
         ProfileOptimization.StartProfile("Hookrush.jitprofile");
         return new CommandLine().Run(args, options => options.CheckLevels
-            ? LevelCheck.Run(options.LevelsDir ?? LevelLibrary.DefaultFolder, Console.Out)
+            ? LevelCheck.Run(options.LoadLevels(), Console.Out)
             : options.ContactSheetPath != null ? LevelContactSheet.Run(options, Console.Out, Console.Error)
             : Launcher.Run(options, Console.Out, Console.Error), Console.Out, Console.Error);
     }

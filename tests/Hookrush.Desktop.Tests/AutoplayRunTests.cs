@@ -106,22 +106,22 @@ public sealed class AutoplayRunTests : IDisposable
             Assert.Single(run.Error.Split('\n'), line => line.Contains("no playable")));
     }
 
+    // The player's folder sits beside the shipped levels: a file of theirs past the last one carries the run on, and
+    // one they broke takes its shipped level's place, so that level cannot be played.
     [Theory]
-    [InlineData(new[] { 2 }, null, "there is no playable LEVEL 1; the playable levels are 2")]
-    [InlineData(new[] { 1 }, 2, "there is no playable LEVEL 2; the playable levels are 1")]
-    [InlineData(new int[0], null, "there are no playable levels in")]
-    public void A_gap_a_refused_last_file_or_no_level_files_is_said_and_the_run_exits_1(int[] files, int? broken, string complaint)
+    [InlineData(34, null, "33-34", new[] { 34 }, "there is no playable LEVEL 33")]
+    [InlineData(null, 2, "1-2", new[] { 1 }, "there is no playable LEVEL 2")]
+    public void A_gap_or_a_refused_file_in_the_players_folder_is_said_and_the_run_exits_1(int? own, int? broken, string asked, int[] won, string complaint)
     {
         string levels = Directory.CreateDirectory(Path.Combine(_data, "levels")).FullName;
-        foreach (int number in files)
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "Levels", $"LEVEL {number}.json"), Path.Combine(levels, $"LEVEL {number}.json"));
+        if (own != null) File.Copy(Path.Combine(AppContext.BaseDirectory, "Levels", "LEVEL 1.json"), Path.Combine(levels, $"LEVEL {own}.json"));
         if (broken != null) File.WriteAllText(Path.Combine(levels, $"LEVEL {broken}.json"), "{ not a level");
 
-        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels-dir", levels, "--data-dir", _data]);
+        GameProcess.Result run = GameProcess.Run(["--headless", "--autoplay", "--levels", asked, "--levels-dir", levels, "--data-dir", _data]);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains(complaint, run.Error);
-        Assert.Equal(files.Select(n => $"LEVEL {n}: won"), run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[..l.IndexOf(" in ")]));
+        Assert.Equal(won.Select(n => $"LEVEL {n}: won"), run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[..l.IndexOf(" in ")]));
     }
 
     [Fact]

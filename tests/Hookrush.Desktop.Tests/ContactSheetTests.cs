@@ -8,7 +8,7 @@ public class ContactSheetTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("hookrush-sheet-").FullName;
 
     [WindowFact]
-    public void A_sheet_of_two_levels_and_a_broken_file_shows_both_names_the_broken_one_and_leaves_the_save_alone()
+    public void A_sheet_of_two_own_levels_and_a_broken_file_shows_both_names_the_broken_one_and_leaves_the_save_alone()
     {
         string levels = Directory.CreateDirectory(Path.Combine(_folder, "levels")).FullName;
         string shipped = Path.Combine(AppContext.BaseDirectory, "Levels");
@@ -19,7 +19,7 @@ public class ContactSheetTests : IDisposable
         string output = Directory.CreateDirectory(Path.Combine(_folder, "out")).FullName;
         string sheet = Path.Combine(output, "levels.png");
 
-        GameProcess.Result run = GameProcess.Run(["--contact-sheet", sheet, "--levels-dir", levels], withWindow: true,
+        GameProcess.Result run = GameProcess.Run(["--contact-sheet", sheet, "--levels", "1-3", "--levels-dir", levels], withWindow: true,
             environment: new Dictionary<string, string?> { ["HOOKRUSH_DATA_DIR"] = save });
 
         Assert.True(run.ExitCode == 1, run.Told);

@@ -95,7 +95,7 @@ public sealed class EditorWindowTests : IDisposable
         Assert.Equal(Level, File.ReadAllText(file + ".bak"));
         GameProcess.Result check = GameProcess.Run(["--check-levels", "--levels-dir", levels]);
         Assert.True(check.ExitCode == 0, check.Told);
-        Assert.Equal("LEVEL 1.json: ok, 2 floors, 3 enemies, 1 walls, 1 props", check.Output.Trim());
+        Assert.Contains("yours: LEVEL 1.json: ok, 2 floors, 3 enemies, 1 walls, 1 props", check.Output.Split('\n').Select(l => l.Trim()));
         LevelData after = LevelLoader.Load(file).Level!;
         Assert.Equal(dragged.Enemies, after.Enemies);
         Assert.Equal(new EnemyPlacement(0, 1, placed.Position, 180f, EnemyWeapon.None, false), placed);

@@ -21,7 +21,7 @@ public sealed class KeyMapTests : IDisposable
 
     private AudioListener Listener => AudioSystem.Of(_level.Loop).Listener;
 
-    public static TheoryData<string> Pages => ["shop", "upgrade", "random item"];
+    public static TheoryData<string> Pages => ["shop", "upgrade", "random item", "settings"];
 
     [Theory]
     [MemberData(nameof(Pages))]
@@ -90,6 +90,9 @@ public sealed class KeyMapTests : IDisposable
             case "upgrade":
                 _level.Tap(_level.Button(UiManager.StartExtraPanel, "Upgrade Button"));
                 return () => _level.Shown(UiManager.MenuPanel);
+            case "settings":
+                _level.Tap(_level.Button(UiManager.StartPanel, "Items").Children.Single(c => c.Name == "Settings"));
+                return () => SettingsPage.Instance is { IsOpen: true };
             default:
                 // As the level start offers it to a player who has left a level before.
                 Hud.DelayRndItemPanel();

@@ -54,17 +54,22 @@ public class LaunchTests
     }
 
     [Fact]
-    public void Check_levels_checks_the_folder_levels_dir_names()
+    public void Check_levels_checks_the_players_folder_beside_the_shipped_levels()
     {
         string levels = Directory.CreateTempSubdirectory("hookrush-levels-").FullName;
         try
         {
             File.Copy(Path.Combine(AppContext.BaseDirectory, "Levels", "LEVEL 2.json"), Path.Combine(levels, "LEVEL 2.json"));
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "Levels", "LEVEL 2.json"), Path.Combine(levels, "LEVEL 34.json"));
 
             GameProcess.Result run = GameProcess.Run(["--check-levels", "--levels-dir", levels]);
 
             Assert.Equal(1, run.ExitCode);
-            Assert.StartsWith("LEVEL 1.json: missing", run.Output);
+            string[] lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith("LEVEL 1.json: ok", lines[1]);
+            Assert.StartsWith("yours: LEVEL 2.json: ok", lines[2]);
+            Assert.StartsWith("LEVEL 33.json: missing", lines[^2]);
+            Assert.StartsWith("yours: LEVEL 34.json: ok", lines[^1]);
         }
         finally
         {

@@ -111,7 +111,7 @@ public sealed class WindowKeysTests : IDisposable
     {
         if (shot == "") return default;
         float scale = Math.Min(width / 1080f, height / 1920f);
-        return Pixel(shot, (int)(width / 2f - 240 * scale), (int)(height / 2f + 40 * scale));
+        return Pixel(shot, (int)(width / 2f - 240 * scale), (int)(height / 2f - 60 * scale));
     }
 
     private static bool IsResumeGreen(Color c) => c.G > 150 && c.R < 140 && c.B < 140;

@@ -33,9 +33,9 @@ internal static class LevelContactSheet
     /// written or there is no window to take the views in.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
-        string folder = options.LevelsDir ?? LevelLibrary.DefaultFolder;
-        LevelLibrary library = LevelLibrary.Load(folder);
-        int highest = library.Files.Select(f => LevelFile.NumberOf(f.File) ?? 0).DefaultIfEmpty().Max();
+        LevelLibrary library = options.LoadLevels();
+        string folder = library.Own ?? library.Folder;
+        int highest = library.HighestNumber;
         if (options.Levels == null && highest == 0)
         {
             error.WriteLine($"Hookrush: there are no level files in \"{folder}\", so the contact sheet has nothing to show");
@@ -63,7 +63,7 @@ internal static class LevelContactSheet
         using DataFolder data = DataFolder.For(options, log);
         using var loop = new GameLoop(options.Seed, log);
         Progress.Store = new ProgressStore(data.Path, log, ProgressKeys.DescribeReset);
-        IReadOnlyList<int> playable = LevelScenes.Register(loop, library.Folder, log);
+        IReadOnlyList<int> playable = LevelScenes.Register(loop, library, log);
         RenderWorld world = RenderWorld.Of(loop);
         // The window's new size reaches its drawing area with the events of its first frames.
         for (int k = 0; k < 2; k++)

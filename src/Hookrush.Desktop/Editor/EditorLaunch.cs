@@ -21,16 +21,21 @@ internal static class EditorLaunch
     /// be opened or the screenshot not written.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
+        // With a folder of the player's own, the shipped levels stay as they are: a shipped level is edited as a copy
+        // saved into that folder, where the game plays it in the shipped one's place.
         string folder = options.LevelsDir ?? LevelLibrary.DefaultFolder;
+        string? shipped = options.LevelsDir == null ? null : LevelLibrary.DefaultFolder;
         int number = options.Edit!.Value;
-        LevelDocument? document = LevelDocument.Open(folder, number, out IReadOnlyList<string> problems);
+        LevelDocument? document = LevelDocument.Open(folder, number, out IReadOnlyList<string> problems, shipped);
         if (document == null)
         {
-            error.WriteLine($"Hookrush: the editor opens a level file only when the game would load it; mend {Path.Combine(folder, LevelFile.FileName(number))} first:");
+            string path = Path.Combine(File.Exists(Path.Combine(folder, LevelFile.FileName(number))) || shipped == null ? folder : shipped, LevelFile.FileName(number));
+            error.WriteLine($"Hookrush: the editor opens a level file only when the game would load it; mend {path} first:");
             foreach (string line in problems) error.WriteLine("  " + line);
             return 1;
         }
-        output.WriteLine(File.Exists(document.FilePath) ? $"editor: editing {document.FilePath}" : $"editor: a new level, saved as {document.FilePath}");
+        output.WriteLine(document.FromShipped ? $"editor: editing a copy of the shipped {document.FileName}, saved as {document.FilePath}"
+            : File.Exists(document.FilePath) ? $"editor: editing {document.FilePath}" : $"editor: a new level, saved as {document.FilePath}");
         var log = new ConsoleLog();
         using DataFolder data = DataFolder.For(options, log);
         using var loop = new GameLoop(options.Seed, log);

@@ -79,7 +79,7 @@ internal sealed class CommandLine
 
     private readonly Option<string?> _levelsDir = new("--levels-dir")
     {
-        Description = "A folder of level files to play (or check) instead of the shipped ones",
+        Description = "A folder of your own level files, played (and checked, and edited) beside the shipped ones: a file there takes the place of the shipped level of its number, and numbers past the last carry the run on",
         HelpName = "DIR",
     };
 

@@ -1,4 +1,5 @@
 using Hookrush.Autoplay;
+using Hookrush.Game.Core.Levels;
 
 namespace Hookrush.Desktop.Host;
 
@@ -56,8 +57,11 @@ internal sealed record HostOptions
     /// <summary>Check the level files and exit instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 
-    /// <summary>The folder of level files to play, or null for the shipped ones.</summary>
+    /// <summary>A folder of the player's own level files, played beside the shipped ones, or null.</summary>
     public string? LevelsDir { get; init; }
+
+    /// <summary>The shipped levels, with the player's own folder beside them when one is given.</summary>
+    public LevelLibrary LoadLevels() => LevelLibrary.Load(LevelLibrary.DefaultFolder, LevelsDir);
 
     /// <summary>Where to write the contact sheet of the levels' opening views, or null.</summary>
     public string? ContactSheetPath { get; init; }

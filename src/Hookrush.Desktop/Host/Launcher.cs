@@ -47,15 +47,15 @@ internal static class Launcher
         // A damaged store file is put aside and reported here, once, before anything is played.
         Progress.Store = new ProgressStore(session?.SaveFolder ?? data!.Path, log, ProgressKeys.DescribeReset);
         SandboxScenes.Register(loop);
-        string levelsFolder = options.LevelsDir ?? LevelLibrary.DefaultFolder;
-        IReadOnlyList<int> levels = LevelScenes.Register(loop, levelsFolder, log);
-        int code = Play(loop, levels, levelsFolder, options, session, session?.SaveFolder ?? data!.Path, log, output, error);
+        LevelLibrary library = options.LoadLevels();
+        IReadOnlyList<int> levels = LevelScenes.Register(loop, library, log);
+        int code = Play(loop, levels, library, options, session, session?.SaveFolder ?? data!.Path, log, output, error);
         return session?.Finish(loop, code) ?? code;
     }
 
-    private static int Play(GameLoop loop, IReadOnlyList<int> levels, string levelsFolder, HostOptions options, ReplaySession? session, string dataFolder, ILog log, TextWriter output, TextWriter error)
+    private static int Play(GameLoop loop, IReadOnlyList<int> levels, LevelLibrary library, HostOptions options, ReplaySession? session, string dataFolder, ILog log, TextWriter output, TextWriter error)
     {
-        if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, levelsFolder, options, session, output, error);
+        if (options.Headless && options.Autoplay) return PlayLevels(loop, levels, library, options, session, output, error);
         if (ChooseScene(options, levels, log, error) is not { } scene) return 1;
         if (options.Headless) return options.Monkey != null ? MonkeyLaunch.Headless(loop, scene, options, output) : RunHeadless(loop, scene, options, session);
         // The window is remembered beside the progress; a scripted run reads it but leaves it as it was.
@@ -68,7 +68,7 @@ internal static class Launcher
         // Without a sound device, or with --mute, the loop's audio system stays the silent one.
         using RaylibAudioBackend? sound = options.Mute ? null : RaylibAudioBackend.TryCreate(log);
         if (sound != null) loop.AddSystem(new AudioSystem(sound));
-        loop.AddSystem(new DesktopWindowSettings());
+        loop.AddSystem(placement);
         try
         {
             return options.Monkey != null ? MonkeyLaunch.Windowed(loop, scene, options, output)
@@ -122,18 +122,18 @@ internal static class Launcher
 
     /// <summary>The bot plays each level asked for (all of them, from LEVEL 1 on, when none is) and prints a line
     /// per level; a run of levels that cannot be played is named once, and fails the run.</summary>
-    private static int PlayLevels(GameLoop loop, IReadOnlyList<int> levels, string folder, HostOptions options, ReplaySession? session, TextWriter output, TextWriter error)
+    private static int PlayLevels(GameLoop loop, IReadOnlyList<int> levels, LevelLibrary library, HostOptions options, ReplaySession? session, TextWriter output, TextWriter error)
     {
         if (levels.Count == 0)
         {
-            error.WriteLine($"Hookrush: there are no playable levels in \"{folder}\", so the bot has nothing to play");
+            error.WriteLine($"Hookrush: there are no playable levels in \"{library.Own ?? library.Folder}\", so the bot has nothing to play");
             return 1;
         }
         IBot bot = Bots.Create(options.Bot, loop, new ScriptedInput(), options.Seed);
         IInputSource input = InputScriptSource.Over(bot, options.Script, loop);
         LoopInput.Attach(loop, session?.Input(loop, input) ?? input);
         // All levels run from LEVEL 1 to the last file without a gap, so a missing or refused file is one not played.
-        LevelRange asked = options.Levels ?? (options.Level is { } one ? new LevelRange(one, one) : new LevelRange(1, Math.Max(levels[^1], HighestFile(folder))));
+        LevelRange asked = options.Levels ?? (options.Level is { } one ? new LevelRange(one, one) : new LevelRange(1, Math.Max(levels[^1], library.HighestNumber)));
         bool allWon = true;
         for (int level = asked.First; ;)
         {
@@ -161,17 +161,6 @@ internal static class Launcher
     }
 
     /// <summary>The highest level number a file of the folder is named for, refused files too; 0 for none.</summary>
-    private static int HighestFile(string folder)
-    {
-        try
-        {
-            return Directory.GetFiles(folder, "*" + LevelFile.Extension).Select(p => LevelFile.NumberOf(Path.GetFileName(p)) ?? 0).DefaultIfEmpty().Max();
-        }
-        catch (Exception listing) when (listing is IOException or UnauthorizedAccessException)
-        {
-            return 0;
-        }
-    }
 
     /// <summary>Loads the scene; a level asked for by number is played as asked, not the stored one.</summary>
     internal static void Open(GameLoop loop, string scene, HostOptions options)

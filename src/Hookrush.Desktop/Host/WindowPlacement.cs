@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Hookrush.Platform.Services;
 using Raylib_cs;
 
 namespace Hookrush.Desktop.Host;
@@ -9,9 +10,10 @@ namespace Hookrush.Desktop.Host;
 /// The window's size, place and full-screen state, remembered between launches in a file beside the progress.
 /// Every change of full screen or size goes through here, so the file always says what the player last had:
 /// the windowed size and place are kept while the window fills the screen, for when it stops. A damaged file,
-/// or a place off every screen, is said once on stderr and the window opens at its default.
+/// or a place off every screen, is said once on stderr and the window opens at its default. The settings page
+/// changes the window through here too.
 /// </summary>
-internal sealed class WindowPlacement
+internal sealed class WindowPlacement : IWindowSettings
 {
     public const string FileName = "window.json";
 
@@ -115,6 +117,26 @@ internal sealed class WindowPlacement
             Raylib.ToggleFullscreen();
         }
         _now = _now with { Fullscreen = Raylib.IsWindowFullscreen() };
+        Save();
+    }
+
+    public bool Fullscreen
+    {
+        get => Raylib.IsWindowFullscreen();
+        set
+        {
+            if (value != Raylib.IsWindowFullscreen()) ToggleFullscreen();
+        }
+    }
+
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>A size the settings page offers, centred on the screen the window is on.</summary>
+    void IWindowSettings.Resize(int width, int height)
+    {
+        Resize(new WindowSize(width, height));
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
         Save();
     }
 

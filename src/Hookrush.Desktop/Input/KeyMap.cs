@@ -19,6 +19,7 @@ internal sealed class KeyMap : ILoopSystem
     /// while it is open, and null while it is not.</summary>
     private static readonly Func<UiManager, Action?>[] Pages =
     [
+        hud => SettingsPage.Instance is { IsOpen: true } settings ? settings.Close : null,
         hud => hud.RandomItemPanel is { ActiveInHierarchy: true } offer ? offer.GetComponent<RandomGunManager>()!.OnCloseClick : null,
         hud => ShopManager.Instance is { Node.ActiveInHierarchy: true } shop ? shop.OnBackBtnClick : null,
         hud => Shown(hud, UiManager.MenuPanel) ? () => hud.UiPanel[UiManager.MenuPanel].Node.SetActive(false) : null,

@@ -57,14 +57,8 @@ public static class ProgressKeys
     /// <summary>Int, the effects' volume in percent, 0 to 100; written by the settings page's slider.</summary>
     public const string EffectsVolume = "qzHookrushEffectsVolume";
 
-    /// <summary>Int, 1 = the window fills the screen, 0 = windowed; written by the settings page.</summary>
-    public const string Fullscreen = "qzHookrushFullscreen";
-
-    /// <summary>Int, the window size the settings page last set, as an index of Settings.WindowSizes; -1 = none.</summary>
-    public const string WindowSize = "qzHookrushWindowSize";
-
     /// <summary>The player's settings, which a reset of progress keeps.</summary>
-    public static readonly string[] SettingKeys = [Sound, Vibrate, MusicVolume, EffectsVolume, Fullscreen, WindowSize];
+    public static readonly string[] SettingKeys = [Sound, Vibrate, MusicVolume, EffectsVolume];
 
     /// <summary>The balance of a first launch, stored at once.</summary>
     public const int DefaultCoins = 50;
@@ -94,8 +88,6 @@ public static class ProgressKeys
         PowerHint => "the hint on the super-power button shows once more",
         MusicVolume => $"the music volume goes back to {Settings.DefaultMusicVolume} %",
         EffectsVolume => $"the effects volume goes back to {Settings.DefaultEffectsVolume} %",
-        Fullscreen => "the game opens in a window",
-        WindowSize => "the window keeps the size it opens at",
         _ => null,
     };
 }

@@ -4,17 +4,15 @@ using Hookrush.Platform.Services;
 namespace Hookrush.Game.Core;
 
 /// <summary>
-/// The desktop settings kept with the progress: the music's and the effects' volumes, fullscreen and the window size.
-/// A stored value the settings cannot mean (a volume of 250, a size that is not offered) is said in the log in plain
+/// The desktop settings kept with the progress: the music's and the effects' volumes. (The window's size and fullscreen
+/// are the window's own: it remembers them beside the progress.)
+/// A stored value the settings cannot mean (a volume of 250) is said in the log in plain
 /// words and replaced by its default, stored at once, so the message comes once.
 /// </summary>
 public static class Settings
 {
     public const int DefaultMusicVolume = 70;
     public const int DefaultEffectsVolume = 100;
-
-    /// <summary>No size chosen on the settings page: the window keeps the size it opened at.</summary>
-    public const int NoWindowSize = -1;
 
     /// <summary>The window sizes the settings page offers, portrait and landscape.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (720, 1280), (1280, 720), (1920, 1080)];
@@ -27,21 +25,9 @@ public static class Settings
     public static int EffectsVolume(ILog log) => Read(ProgressKeys.EffectsVolume, DefaultEffectsVolume, v => v is >= 0 and <= 100,
         "effects volume", "is not between 0 and 100 %", $"{DefaultEffectsVolume} %", log);
 
-    /// <summary>Whether the window fills the screen.</summary>
-    public static bool Fullscreen(ILog log) => Read(ProgressKeys.Fullscreen, 0, v => v is 0 or 1,
-        "fullscreen setting", "is neither 0 (windowed) nor 1 (fullscreen)", "windowed", log) == 1;
-
-    /// <summary>The index in WindowSizes of the size last chosen, or NoWindowSize.</summary>
-    public static int WindowSize(ILog log) => Read(ProgressKeys.WindowSize, NoWindowSize, v => v >= NoWindowSize && v < WindowSizes.Length,
-        "window size", $"is not one of the {WindowSizes.Length} sizes on offer", "the size the window opens at", log);
-
     public static void SetMusicVolume(int percent) => Progress.SetInt(ProgressKeys.MusicVolume, Math.Clamp(percent, 0, 100));
 
     public static void SetEffectsVolume(int percent) => Progress.SetInt(ProgressKeys.EffectsVolume, Math.Clamp(percent, 0, 100));
-
-    public static void SetFullscreen(bool on) => Progress.SetInt(ProgressKeys.Fullscreen, on ? 1 : 0);
-
-    public static void SetWindowSize(int index) => Progress.SetInt(ProgressKeys.WindowSize, index);
 
     /// <summary>The bus gain of a volume in percent: squared, so that half way sounds about half as loud.</summary>
     public static float Gain(int percent)

@@ -22,9 +22,10 @@ public sealed class LevelDocument
     private LevelData _saved;
     private bool _keptAside;
 
-    private LevelDocument(string folder, LevelData level, LevelHeading heading)
+    private LevelDocument(string folder, LevelData level, LevelHeading heading, string? shipped = null)
     {
         Folder = folder;
+        Shipped = shipped;
         Level = _saved = level;
         _heading = heading;
         Faults = Check(level);
@@ -32,6 +33,12 @@ public sealed class LevelDocument
 
     /// <summary>The folder the file is saved in.</summary>
     public string Folder { get; }
+
+    /// <summary>The shipped levels the player's folder sits beside, or null when the editor works on them.</summary>
+    public string? Shipped { get; }
+
+    /// <summary>The level was opened from the shipped one of its number: the player's folder has no file of it yet.</summary>
+    public bool FromShipped { get; private init; }
 
     public int Number => Level.Number;
 
@@ -56,22 +63,26 @@ public sealed class LevelDocument
     public bool CanRedo => _redo.Count > 0;
 
     /// <summary>The level file of number in folder, or a new level when there is none: two waypoints on one floor.
-    /// Null, with its faults, when the file is there but the game would refuse it.</summary>
-    public static LevelDocument? Open(string folder, int number, out IReadOnlyList<string> problems)
+    /// With the shipped levels beside the player's folder, a level the folder has no file of starts from the shipped
+    /// one of its number, and is saved into the folder. Null, with its faults, when the file is there but the game
+    /// would refuse it.</summary>
+    public static LevelDocument? Open(string folder, int number, out IReadOnlyList<string> problems, string? shipped = null)
     {
         problems = [];
         string path = Path.Combine(folder, LevelFile.FileName(number));
-        if (!File.Exists(path)) return New(folder, number);
+        bool fromShipped = !File.Exists(path) && shipped != null && File.Exists(Path.Combine(shipped, LevelFile.FileName(number)));
+        if (fromShipped) path = Path.Combine(shipped!, LevelFile.FileName(number));
+        if (!File.Exists(path)) return New(folder, number, shipped);
         LevelLoadResult loaded = LevelLoader.Load(path);
         if (loaded.Level is not { } level)
         {
             problems = loaded.Lines;
             return null;
         }
-        return new LevelDocument(folder, level, Heading(File.ReadAllText(path)));
+        return new LevelDocument(folder, level, Heading(File.ReadAllText(path)), shipped) { FromShipped = fromShipped };
     }
 
-    public static LevelDocument New(string folder, int number) => new(folder, new LevelData
+    public static LevelDocument New(string folder, int number, string? shipped = null) => new(folder, new LevelData
     {
         Name = LevelFile.SceneName(number),
         Number = number,
@@ -80,7 +91,7 @@ public sealed class LevelDocument
         Walls = [],
         Enemies = [],
         Props = [],
-    }, new LevelHeading("", ""));
+    }, new LevelHeading("", ""), shipped);
 
     public int Count(EntryKind kind) => new LevelDraft(Level).Count(kind);
 
@@ -243,7 +254,8 @@ public sealed class LevelDocument
     /// the file is saved, or null when none is missing.</summary>
     private string? Gap()
     {
-        int[] missing = Enumerable.Range(1, Number - 1).Where(n => !File.Exists(Path.Combine(Folder, LevelFile.FileName(n)))).ToArray();
+        int[] missing = Enumerable.Range(1, Number - 1).Where(n => !File.Exists(Path.Combine(Folder, LevelFile.FileName(n)))
+            && (Shipped == null || !File.Exists(Path.Combine(Shipped, LevelFile.FileName(n))))).ToArray();
         if (missing.Length == 0) return null;
         string named = missing.Length == 1 ? LevelFile.FileName(missing[0]) : $"{LevelFile.FileName(missing[0])} and {missing.Length - 1} more";
         return $"{named} missing below it: the game plays this level, but --check-levels wants the levels from {LevelFile.FileName(1)} on without a gap";

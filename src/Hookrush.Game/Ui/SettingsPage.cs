@@ -95,17 +95,13 @@ public class SettingsPage : Behaviour
 
     public void OnFullscreenClick()
     {
-        bool on = !Fullscreen();
-        Settings.SetFullscreen(on);
-        if (Window is { } window) window.Fullscreen = on;
+        if (Window is { } window) window.Fullscreen = !window.Fullscreen;
         Refresh();
     }
 
     public void OnWindowSizeClick(int index)
     {
         (int width, int height) = Settings.WindowSizes[index];
-        Settings.SetWindowSize(index);
-        Settings.SetFullscreen(false);
         Window?.Resize(width, height);
         Refresh();
     }
@@ -149,14 +145,10 @@ public class SettingsPage : Behaviour
         if (effectsSlider != null && (int)effectsSlider.Value != _storedEffects) Settings.SetEffectsVolume(_storedEffects = (int)effectsSlider.Value);
     }
 
-    private bool Fullscreen() => Window?.Fullscreen ?? Settings.Fullscreen(Loop.Log);
+    private bool Fullscreen() => Window?.Fullscreen ?? false;
 
-    /// <summary>The window size on offer that the window has now; without a window, the one last chosen.</summary>
-    private int WindowSize()
-    {
-        if (Window is not { } window) return Settings.WindowSize(Loop.Log);
-        return Array.IndexOf(Settings.WindowSizes, window.Size);
-    }
+    /// <summary>The window size on offer that the window has now, or -1 (another size, or no window).</summary>
+    private int WindowSize() => Window is { } window ? Array.IndexOf(Settings.WindowSizes, window.Size) : -1;
 
     private void Refresh()
     {

@@ -175,6 +175,29 @@ public class LevelDocumentTests
 
     private static Ray Down(float x, float z) => new(new Vector3(x, 20f, z), -Vector3.UnitY);
 
+    [Fact]
+    public void Beside_the_shipped_levels_a_shipped_level_is_edited_as_a_copy_saved_into_the_players_folder()
+    {
+        using var shipped = new LevelFolder();
+        for (int n = 1; n <= 4; n++) shipped.Add($"LEVEL {n}.json", LevelText.Valid);
+        using var own = new LevelFolder();
+        LevelDocument document = LevelDocument.Open(own.Path, 4, out _, shipped.Path)!;
+        Assert.True(document.FromShipped);
+        Assert.Equal(LevelLoader.Parse(File, LevelText.Valid).Level!.Enemies, document.Level.Enemies);
+
+        document.Add(EntryKind.Enemy, new Vector3(2f, 0f, 17f));
+        SaveResult saved = document.Save();
+
+        Assert.True(saved.Saved, string.Join("\n", saved.Lines));
+        // The shipped levels below it count: no gap is said, no backup is made, and the shipped file stays as it was.
+        Assert.DoesNotContain(saved.Lines, line => line.Contains("missing"));
+        Assert.Equal([System.IO.Path.Combine(own.Path, File)], Directory.GetFiles(own.Path));
+        Assert.Equal(LevelText.Valid, System.IO.File.ReadAllText(System.IO.Path.Combine(shipped.Path, File)));
+        Assert.Equal(document.Level.Enemies, LevelLoader.Load(System.IO.Path.Combine(own.Path, File)).Level!.Enemies);
+        LevelLibrary library = LevelLibrary.Load(shipped.Path, own.Path);
+        Assert.Equal((4, true, false), (library.Files.Count, library.IsOwn(library.Find(4)!), library.IsOwn(library.Find(3)!)));
+    }
+
     private static LevelDocument Open(LevelFolder folder, int number = 4) =>
         LevelDocument.Open(folder.Path, number, out IReadOnlyList<string> problems) ?? throw new InvalidOperationException(string.Join("\n", problems));
 

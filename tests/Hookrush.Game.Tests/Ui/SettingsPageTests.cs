@@ -65,15 +65,12 @@ public class SettingsPageTests
 
         hud.Tap(Switch(hud, "Fullscreen"));
         Assert.True(window.Fullscreen);
-        Assert.Equal(1, progress.Store.GetInt(ProgressKeys.Fullscreen, -1));
         Assert.Equal("ON", page.fullscreenState!.Value);
 
         hud.RunFor(0.3f); // the switch's bounce
         hud.Tap(Switch(hud, "Window Size 2"));
         Assert.Equal([(1280, 720)], window.Resizes);
         Assert.False(window.Fullscreen);
-        Assert.Equal(2, progress.Store.GetInt(ProgressKeys.WindowSize, -1));
-        Assert.Equal(0, progress.Store.GetInt(ProgressKeys.Fullscreen, -1));
         Assert.Equal(page.onColor, page.windowSizeUI[2].Color);
         Assert.Equal(page.offColor, page.windowSizeUI[0].Color);
 
@@ -85,8 +82,6 @@ public class SettingsPageTests
     [Theory]
     [InlineData(ProgressKeys.MusicVolume, 250, Settings.DefaultMusicVolume, "music volume (250) is not between 0 and 100 %; it goes back to 70 %")]
     [InlineData(ProgressKeys.EffectsVolume, -5, Settings.DefaultEffectsVolume, "effects volume (-5) is not between 0 and 100 %; it goes back to 100 %")]
-    [InlineData(ProgressKeys.Fullscreen, 3, 0, "fullscreen setting (3) is neither 0 (windowed) nor 1 (fullscreen); it goes back to windowed")]
-    [InlineData(ProgressKeys.WindowSize, 9, Settings.NoWindowSize, "window size (9) is not one of the 4 sizes on offer; it goes back to the size the window opens at")]
     public void A_stored_value_the_settings_cannot_mean_goes_back_to_its_default_and_says_so_once(string key, int stored, int fallback, string message)
     {
         using var progress = new TemporaryProgress();

@@ -5,11 +5,16 @@ namespace Hookrush.Game.Core.Levels;
 public static class LevelCheck
 {
     /// <summary>0 when every level is valid and none is missing, 1 otherwise.</summary>
-    public static int Run(string folder, TextWriter output)
+    public static int Run(string folder, TextWriter output) => Run(LevelLibrary.Load(folder), output);
+
+    /// <summary>Checks the library's files; with a folder of the player's own, its files are marked as theirs.</summary>
+    public static int Run(LevelLibrary library, TextWriter output)
     {
-        LevelLibrary library = LevelLibrary.Load(folder);
+        string folder = library.Own ?? library.Folder;
         if (library.FolderProblem != null) output.WriteLine($"cannot list the level files in {folder}: {library.FolderProblem}");
         else if (library.Files.Count == 0) output.WriteLine($"no level files in {folder}");
+        else if (library.Own != null)
+            output.WriteLine($"the shipped levels with your own from {library.Own} (marked \"yours\"), which take the place of a shipped level of the same number");
         foreach (string line in Lines(library)) output.WriteLine(line);
         return library.AllValid ? 0 : 1;
     }
@@ -21,7 +26,8 @@ public static class LevelCheck
         {
             int number = LevelFile.NumberOf(file.File) ?? int.MaxValue;
             while (missing.Count > 0 && missing.Peek() < number) yield return MissingLine(missing.Dequeue());
-            foreach (string line in file.Lines) yield return line;
+            bool own = library.IsOwn(file);
+            foreach (string line in file.Lines) yield return own && line.StartsWith(file.File, StringComparison.Ordinal) ? "yours: " + line : line;
         }
     }
 

@@ -10,10 +10,12 @@ public static class LevelScenes
 {
     /// <summary>Registers every valid level file of folder as its scene; a refused file is logged with its
     /// faults and skipped. Returns the numbers of the registered levels, lowest first.</summary>
-    public static IReadOnlyList<int> Register(GameLoop loop, string folder, ILog log)
+    public static IReadOnlyList<int> Register(GameLoop loop, string folder, ILog log) => Register(loop, LevelLibrary.Load(folder), log);
+
+    /// <summary>Registers every valid level file of the library as its scene, as Register of a folder does.</summary>
+    public static IReadOnlyList<int> Register(GameLoop loop, LevelLibrary library, ILog log)
     {
-        LevelLibrary library = LevelLibrary.Load(folder);
-        if (library.FolderProblem != null) log.Write($"The level folder \"{folder}\" cannot be listed: {library.FolderProblem}");
+        if (library.FolderProblem != null) log.Write($"The level folder \"{library.Own ?? library.Folder}\" cannot be listed: {library.FolderProblem}");
         var numbers = new List<int>();
         foreach (LevelLoadResult file in library.Files)
         {
