@@ -19,6 +19,21 @@ public sealed class MouseHintTests : IDisposable
         Assert.False(Play(), "the hint showed again on the next launch");
     }
 
+    [Fact]
+    public void Paused_the_hint_waits_under_the_pause_card_and_comes_back_with_play()
+    {
+        using var level = new ShippedLevel(_save);
+        var hint = new MouseHint();
+        level.StartPlay();
+        hint.Follow();
+        Assert.True(hint.Up);
+
+        level.Hud.OnPauseClick();
+        Assert.False(hint.Up, "the hint showed over the pause card");
+        level.Hud.OnPauseClick();
+        Assert.True(hint.Up, "the hint did not come back with play");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(7)]

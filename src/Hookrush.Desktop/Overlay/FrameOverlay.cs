@@ -4,7 +4,7 @@ namespace Hookrush.Desktop.Overlay;
 
 /// <summary>
 /// The frame-time overlay (F3): frames a second, a frame's milliseconds split into game logic, physics and
-/// render, the rigid bodies in the world and the scene's draw calls, in small text at the top left. The times
+/// render, the rigid bodies in the world and the scene's draw calls, in small text at the bottom left. The times
 /// are smoothed over about half a second so they can be read; drawing it allocates nothing.
 /// </summary>
 internal sealed class FrameOverlay
@@ -45,7 +45,9 @@ internal sealed class FrameOverlay
         int size = (int)MathF.Round(16 * scale), pad = (int)MathF.Round(6 * scale), line = size + pad / 2;
         int width = 0;
         foreach (OverlayText text in _lines) width = Math.Max(width, text.Measure(size));
-        Raylib.DrawRectangle(0, 0, width + 2 * pad, Lines * line + pad, new Color(0, 0, 0, 160));
-        for (int i = 0; i < Lines; i++) _lines[i].Draw(pad, pad + i * line, size, Color.White);
+        // Bottom left, where no button of the HUD sits in portrait or landscape (the pause button is top left).
+        int height = Lines * line + pad, top = Raylib.GetRenderHeight() - height;
+        Raylib.DrawRectangle(0, top, width + 2 * pad, height, new Color(0, 0, 0, 160));
+        for (int i = 0; i < Lines; i++) _lines[i].Draw(pad, top + pad + i * line, size, Color.White);
     }
 }

@@ -21,8 +21,9 @@ internal sealed class MouseHint
     private double _left;
     private bool _done;
 
-    /// <summary>The hint is on the screen.</summary>
-    public bool Up => _left > 0;
+    /// <summary>The hint is on the screen: its time is not out and play runs (paused, it waits under the pause card
+    /// and its pages, and takes up again with play).</summary>
+    public bool Up => _left > 0 && KeyMap.Playing;
 
     /// <summary>Starts the hint on the first frame of play, unless it was shown on an earlier launch.</summary>
     public void Follow()
@@ -35,10 +36,10 @@ internal sealed class MouseHint
     }
 
     /// <summary>Draws the hint while it is up, in the HUD's bold white with a dark outline, a third of the way
-    /// down the view where no button lies; counts down by the frame's real seconds.</summary>
+    /// down the view where no button lies, while play runs; counts down by the frame's real seconds of play.</summary>
     public void Draw(UiFont font, double seconds, int screenWidth, int screenHeight)
     {
-        if (_left <= 0) return;
+        if (!Up) return;
         _left -= seconds;
         float alpha = (float)Math.Clamp(_left / FadeSeconds, 0, 1);
         // Sized from the shorter side, so it reads the same on a portrait or a landscape window.

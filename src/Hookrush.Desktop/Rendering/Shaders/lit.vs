@@ -30,7 +30,12 @@ void main()
     vec4 world = instanceModel * vec4(vertexPosition, 1.0);
     worldPosition = world.xyz;
     texCoord = vertexTexCoord;
-    worldNormal = transpose(inverse(mat3(instanceModel))) * vertexNormal;
+    // The normal matrix as the cofactors of the model's 3x3 (the inverse transpose times its determinant): the same
+    // direction once normalised, for three cross products instead of a matrix inverse at every vertex; the sign of
+    // the determinant keeps a mirrored instance's normals facing out.
+    mat3 m = mat3(instanceModel);
+    mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+    worldNormal = cofactors * vertexNormal * sign(dot(m[0], cofactors[0]));
     // Looking the shadow up a little off the surface, more so where the light grazes it, keeps surfaces from
     // shadowing themselves without a depth bias that would detach contact shadows.
     vec3 unitNormal = normalize(worldNormal);
