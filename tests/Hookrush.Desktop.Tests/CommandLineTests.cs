@@ -149,8 +149,9 @@ public class CommandLineTests
     [Theory]
     [InlineData("--edit takes a level number from 1, not 0", "--edit", "0")]
     [InlineData("--edit takes a level number such as 3, not \"new\"", "--edit", "new")]
-    [InlineData("--edit opens the level editor in a window: leave out --headless, --autoplay", "--edit", "1", "--headless", "--autoplay")]
-    [InlineData("--edit opens the level editor in a window: leave out --level, --check-levels", "--edit", "1", "--level", "1", "--check-levels")]
+    [InlineData("--edit opens the level editor in a window: leave out --headless, --autoplay", "--edit", "1", "--levels-dir", "/tmp", "--headless", "--autoplay")]
+    [InlineData("--edit opens the level editor in a window: leave out --level, --check-levels", "--edit", "1", "--levels-dir", "/tmp", "--level", "1", "--check-levels")]
+    [InlineData("--edit saves into a folder of your own levels: add --levels-dir DIR", "--edit", "1")]
     public void The_editor_refuses_what_it_cannot_do_in_words(string complaint, params string[] args)
     {
         var (code, options, _, error) = Parse(args);

@@ -68,7 +68,8 @@ public sealed class EditorWindowTests : IDisposable
         // The view opens on the middle of the level, the floor between waypoints 1 and 2, left of the panel.
         (int clickX, int clickY) = (x + (Width - 400) / 2, y + Height / 2 + 30);
         display.Keys("3");
-        display.Click(clickX, clickY, holdMilliseconds: 150);
+        // Pressed and let go at once, as a touchpad tap is: both come in before the editor's next frame.
+        display.Click(clickX, clickY);
         display.Keys("Control_L", "s");
         EnemyPlacement placed = Saved(file, l => l.Enemies.Count == 3, editor).Enemies[2];
         // Down the screen is back along the path, towards waypoint 0.

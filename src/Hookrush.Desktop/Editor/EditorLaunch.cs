@@ -21,15 +21,15 @@ internal static class EditorLaunch
     /// be opened or the screenshot not written.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
-        // With a folder of the player's own, the shipped levels stay as they are: a shipped level is edited as a copy
-        // saved into that folder, where the game plays it in the shipped one's place.
-        string folder = options.LevelsDir ?? LevelLibrary.DefaultFolder;
-        string? shipped = options.LevelsDir == null ? null : LevelLibrary.DefaultFolder;
+        // The shipped levels stay as they are: a shipped level is edited as a copy saved into the player's own
+        // folder, where the game plays it in the shipped one's place. (The command line asks for that folder.)
+        string folder = options.LevelsDir!;
+        string shipped = LevelLibrary.DefaultFolder;
         int number = options.Edit!.Value;
         LevelDocument? document = LevelDocument.Open(folder, number, out IReadOnlyList<string> problems, shipped);
         if (document == null)
         {
-            string path = Path.Combine(File.Exists(Path.Combine(folder, LevelFile.FileName(number))) || shipped == null ? folder : shipped, LevelFile.FileName(number));
+            string path = Path.Combine(File.Exists(Path.Combine(folder, LevelFile.FileName(number))) ? folder : shipped, LevelFile.FileName(number));
             error.WriteLine($"Hookrush: the editor opens a level file only when the game would load it; mend {path} first:");
             foreach (string line in problems) error.WriteLine("  " + line);
             return 1;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hookrush.Desktop.Host;
+using Hookrush.Desktop.Input;
 using Hookrush.Desktop.Rendering;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.Editor;
@@ -7,6 +8,8 @@ using Hookrush.Platform.Rendering;
 using Hookrush.Platform.Scenes;
 using Raylib_cs;
 using Camera = Hookrush.Platform.Rendering.Camera;
+using InputState = Hookrush.Platform.Input.InputState;
+using Key = Hookrush.Platform.Input.Key;
 using Ray = Hookrush.Platform.Mathematics.Ray;
 
 namespace Hookrush.Desktop.Editor;
@@ -39,6 +42,13 @@ internal sealed class LevelEditor : IDisposable
     private readonly EditorPanel _panel;
     private readonly OrbitCamera _camera = new();
     private readonly FieldInput _fields = new();
+    // The keys and the left button as the game reads them, so that a click or a key let go within one frame (a
+    // fast click, a touchpad tap, a quick shortcut) is seen too: raylib's own key and button state keeps no trace.
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private readonly RaylibInputSource _devices = new();
+    private readonly InputState _input = new();
+    private readonly bool[] _wasHeld = new bool[AllKeys.Length];
+    private bool _leftHeld, _leftWasHeld;
     private EntryRef? _selected;
     private EntryKind? _tool;
     private EntryDrag? _drag;
@@ -95,6 +105,7 @@ internal sealed class LevelEditor : IDisposable
             // The level fills the window beside the panel, so the middle of the view is the middle of what shows.
             camera.Viewport = new ViewportRect(0f, 0f, Math.Max(0f, 1f - EditorPanel.Width / (float)width), 1f);
         }
+        ReadDevices();
         ReadKeys();
         if (camera != null && !_playing) ReadMouse(camera, width, height);
         if (_playing) return;
@@ -140,31 +151,41 @@ internal sealed class LevelEditor : IDisposable
         }
     }
 
+    private void ReadDevices()
+    {
+        foreach (Key key in AllKeys) _wasHeld[(int)key] = _input.IsKeyHeld(key);
+        _leftWasHeld = _leftHeld;
+        _devices.Read(_input);
+        _leftHeld = _input.IsButtonHeld(Hookrush.Platform.Input.MouseButton.Left);
+    }
+
+    private bool Pressed(Key key) => _input.IsKeyHeld(key) && !_wasHeld[(int)key];
+
     private void ReadKeys()
     {
-        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool control = _input.IsKeyHeld(Key.LeftControl) || _input.IsKeyHeld(Key.RightControl);
+        bool shift = _input.IsKeyHeld(Key.LeftShift) || _input.IsKeyHeld(Key.RightShift);
         ReadTyping();
         if (control)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Z)) Step(shift ? _document.Redo() : _document.Undo(), shift ? "redo" : "undo");
-            if (Raylib.IsKeyPressed(KeyboardKey.Y)) Step(_document.Redo(), "redo");
-            if (Raylib.IsKeyPressed(KeyboardKey.S)) Save();
+            if (Pressed(Key.Z)) Step(shift ? _document.Redo() : _document.Undo(), shift ? "redo" : "undo");
+            if (Pressed(Key.Y)) Step(_document.Redo(), "redo");
+            if (Pressed(Key.S)) Save();
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F5)) StartPlaying();
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab)) StepField(shift ? -1 : 1);
+        if (Pressed(Key.F5)) StartPlaying();
+        if (Pressed(Key.Tab)) StepField(shift ? -1 : 1);
         // The Escape that ended a play-test reads pressed on the first frame back too.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_justBack) Back();
+        if (Pressed(Key.Escape) && !_justBack) Back();
         _justBack = false;
         if (_typing) return;
         for (int k = 0; k < ToolNames.Length; k++)
-            if (Raylib.IsKeyPressed(KeyboardKey.One + k)) PickTool((EntryKind)k);
+            if (Pressed(Key.Alpha1 + k)) PickTool((EntryKind)k);
         if (_selected is { } entry)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Q)) Turn(entry, -TurnStep);
-            if (Raylib.IsKeyPressed(KeyboardKey.E)) Turn(entry, TurnStep);
-            if (Raylib.IsKeyPressed(KeyboardKey.Delete)) Delete(entry);
+            if (Pressed(Key.Q)) Turn(entry, -TurnStep);
+            if (Pressed(Key.E)) Turn(entry, TurnStep);
+            if (Pressed(Key.Delete)) Delete(entry);
         }
         PanWithKeys();
     }
@@ -175,8 +196,8 @@ internal sealed class LevelEditor : IDisposable
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (_typing) _fields.Type((char)c);
         if (!_typing || _selected is not { } entry) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _fields.Erase();
-        if (!Raylib.IsKeyPressed(KeyboardKey.Enter) && !Raylib.IsKeyPressed(KeyboardKey.KpEnter)) return;
+        if (Pressed(Key.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _fields.Erase();
+        if (!Pressed(Key.Enter) && !Raylib.IsKeyPressed(KeyboardKey.KpEnter)) return;
         IReadOnlyList<(string Name, string Value)> fields = _document.FieldsOf(entry);
         string name = fields[_fields.Field].Name;
         if (_fields.Take(out string? problem) is not { } value)
@@ -216,8 +237,8 @@ internal sealed class LevelEditor : IDisposable
     private void PanWithKeys()
     {
         float step = _camera.Distance * KeyPanPerSecond * Raylib.GetFrameTime();
-        float right = (Raylib.IsKeyDown(KeyboardKey.D) ? 1f : 0f) - (Raylib.IsKeyDown(KeyboardKey.A) ? 1f : 0f);
-        float forward = (Raylib.IsKeyDown(KeyboardKey.W) ? 1f : 0f) - (Raylib.IsKeyDown(KeyboardKey.S) ? 1f : 0f);
+        float right = (_input.IsKeyHeld(Key.D) ? 1f : 0f) - (_input.IsKeyHeld(Key.A) ? 1f : 0f);
+        float forward = (_input.IsKeyHeld(Key.W) ? 1f : 0f) - (_input.IsKeyHeld(Key.S) ? 1f : 0f);
         if (right != 0f || forward != 0f) _camera.Pan(right * step, forward * step);
     }
 
@@ -232,9 +253,9 @@ internal sealed class LevelEditor : IDisposable
         if (Raylib.IsMouseButtonDown(MouseButton.Middle))
             _camera.Pan(-moved.X * PanPerPixel * _camera.Distance, moved.Y * PanPerPixel * _camera.Distance);
         Ray ray = camera.ScreenPointToRay(new Vector2(mouse.X, height - mouse.Y));
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !overPanel) Press(ray);
+        if (_leftHeld && !_leftWasHeld && !overPanel) Press(ray);
         if (_drag != null && EntryDragPoint(ray) is { } to) Carry(to);
-        if (_drag != null && !Raylib.IsMouseButtonDown(MouseButton.Left)) Drop();
+        if (_drag != null && !_leftHeld) Drop();
     }
 
     /// <summary>With a tool picked, a click on the ground (or a floor, or a flight) places one there; any other click

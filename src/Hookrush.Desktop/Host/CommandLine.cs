@@ -93,7 +93,7 @@ internal sealed class CommandLine
 
     private readonly Option<int?> _edit = new("--edit")
     {
-        Description = "Open level N in the level editor (a new level N when the levels folder has none); it saves into --levels-dir DIR when given",
+        Description = "Open level N of --levels-dir DIR in the level editor (a copy of the shipped level N when DIR has none, or a new level); it saves into DIR",
         HelpName = "N",
         CustomParser = a => ParseNumber(a, "a level number such as 3"),
     };
@@ -291,6 +291,9 @@ internal sealed class CommandLine
     {
         if (options.Edit is not { } level) return;
         if (level < 1) problems.Add($"--edit takes a level number from 1, not {level}");
+        // The shipped folder is rebuilt from the sources and may not be writable: an edit saved there would be lost.
+        if (options.LevelsDir == null)
+            problems.Add("--edit saves into a folder of your own levels: add --levels-dir DIR (a shipped level opens there as a copy; to change the shipped levels themselves, give their source folder, src/Hookrush.Game/Content/Levels)");
         Option[] others = [_headless, _sandbox, _script, _level, _levels, _autoplay, _monkey, _record, _replay, _checkLevels, _contactSheet];
         string[] given = others.Where(o => result.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
         if (given.Length > 0) problems.Add($"--edit opens the level editor in a window: leave out {string.Join(", ", given)}");

@@ -132,7 +132,7 @@ public sealed class RaylibInputSource : IInputSource
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down),
-            (Key.LeftArrow, KeyboardKey.Left), (Key.RightArrow, KeyboardKey.Right),
+            (Key.LeftArrow, KeyboardKey.Left), (Key.RightArrow, KeyboardKey.Right), (Key.Delete, KeyboardKey.Delete),
         };
         for (int d = 0; d <= 9; d++) table.Add((Key.Alpha0 + d, KeyboardKey.Zero + d));
         for (int l = 0; l < 26; l++) table.Add((Key.A + l, KeyboardKey.A + l));

@@ -62,7 +62,7 @@ public sealed class LevelDocument
 
     public bool CanRedo => _redo.Count > 0;
 
-    /// <summary>The level file of number in folder, or a new level when there is none: two waypoints on one floor.
+    /// <summary>The level file of number in folder, or a new level when there is none: three waypoints on one floor.
     /// With the shipped levels beside the player's folder, a level the folder has no file of starts from the shipped
     /// one of its number, and is saved into the folder. Null, with its faults, when the file is there but the game
     /// would refuse it.</summary>
@@ -82,11 +82,13 @@ public sealed class LevelDocument
         return new LevelDocument(folder, level, Heading(File.ReadAllText(path)), shipped) { FromShipped = fromShipped };
     }
 
+    /// <summary>A new level: one floor with the path over it, a start, the waypoint whose arrival wins, and the last
+    /// one looked at, so the first enemy placed is fought on floor 0 at once.</summary>
     public static LevelDocument New(string folder, int number, string? shipped = null) => new(folder, new LevelData
     {
         Name = LevelFile.SceneName(number),
         Number = number,
-        Waypoints = [Vector3.Zero, new Vector3(0f, 0f, NewPathLength)],
+        Waypoints = [Vector3.Zero, new Vector3(0f, 0f, NewPathLength * 0.6f), new Vector3(0f, 0f, NewPathLength)],
         Floors = [new LevelBlock(new Vector3(0f, 0f, NewPathLength / 2f), new Vector3(10f, 1f, NewPathLength + 8f), 0f)],
         Walls = [],
         Enemies = [],

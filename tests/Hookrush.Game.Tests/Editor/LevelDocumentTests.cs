@@ -97,19 +97,17 @@ public class LevelDocumentTests
     }
 
     [Fact]
-    public void A_new_level_is_two_waypoints_on_a_floor_and_its_first_enemy_is_named_for_its_path()
+    public void A_new_level_is_a_path_over_a_floor_ready_for_its_first_enemy()
     {
         using var folder = new LevelFolder();
         LevelDocument document = Open(folder, number: 7);
-        Assert.Equal((2, 1), (document.Level.Waypoints.Count, document.Level.Floors.Count));
+        Assert.Equal((3, 1), (document.Level.Waypoints.Count, document.Level.Floors.Count));
         Assert.Empty(document.Faults);
         Assert.False(System.IO.File.Exists(document.FilePath));
 
-        document.Add(EntryKind.Enemy, new Vector3(0f, 0f, 8f));
-        Assert.Equal(["enemies[0].floor: floor 0 is never fought on: the walker wins on reaching waypoint 0 and only looks at 1; this path has no floor to fight on"],
-            document.Faults.Select(LevelLoadResult.Told));
-        document.Add(EntryKind.Waypoint, new Vector3(0f, 0f, 20f));
+        document.Add(EntryKind.Enemy, new Vector3(0f, 0f, 10f));
         Assert.Empty(document.Faults);
+        Assert.Equal(0, document.Level.Enemies[0].Floor);
         SaveResult saved = document.Save();
         Assert.True(saved.Saved);
         Assert.Equal("LEVEL 1.json and 5 more missing below it: the game plays this level, but --check-levels wants the levels from LEVEL 1.json on without a gap", saved.Lines[1]);
