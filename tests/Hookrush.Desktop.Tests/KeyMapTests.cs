@@ -55,6 +55,25 @@ public sealed class KeyMapTests : IDisposable
     }
 
     [Fact]
+    public void Over_the_settings_page_opened_from_pause_P_leaves_play_paused_and_M_shows_on_its_switch()
+    {
+        _level.StartPlay();
+        _level.Press(Key.P);
+        Hud.OnSettingClick();
+        SettingsPage page = SettingsPage.Instance!;
+
+        _level.Press(Key.P);
+        Assert.Equal((true, true, 0f), (page.IsOpen, _level.Shown(UiManager.PausePanel), TimeScale));
+        _level.Press(Key.M);
+        Assert.Equal((0f, "OFF"), (Listener.Volume, page.soundState!.Value));
+
+        _level.Press(Key.Escape);
+        Assert.Equal((false, true, 0f), (page.IsOpen, _level.Shown(UiManager.PausePanel), TimeScale));
+        _level.Press(Key.Escape);
+        Assert.Equal((false, 1f), (_level.Shown(UiManager.PausePanel), TimeScale));
+    }
+
+    [Fact]
     public void Focus_lost_in_play_pauses_once_and_leaves_a_paused_game_paused()
     {
         KeyMap.PausePlay();

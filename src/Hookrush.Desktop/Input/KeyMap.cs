@@ -33,8 +33,8 @@ internal sealed class KeyMap : ILoopSystem
         _keys =
         [
             (Key.Escape, Back),
-            (Key.P, TogglePause),
-            (Key.M, () => UiManager.instance?.OnSoundClick()),
+            (Key.P, PauseKey),
+            (Key.M, Mute),
             (Key.F11, () => window?.ToggleFullscreen()),
             (Key.F12, () => window?.SaveScreenshot()),
             (Key.F3, () => window?.ToggleFrameOverlay()),
@@ -64,13 +64,30 @@ internal sealed class KeyMap : ILoopSystem
     private static void Back()
     {
         if (UiManager.instance is not { } hud || hud.BlockPanelStatus()) return;
+        if (OpenPage(hud) is { } close) close();
+        else TogglePause();
+    }
+
+    /// <summary>P as the pause button: under an open page (the settings, over the pause card) the button cannot be
+    /// reached, and play must not go on behind the page.</summary>
+    private static void PauseKey()
+    {
+        if (UiManager.instance is { } hud && OpenPage(hud) == null) TogglePause();
+    }
+
+    /// <summary>M as the sound switch: the settings page's own while it is up, so its switch shows the change.</summary>
+    private static void Mute()
+    {
+        if (SettingsPage.Instance is { IsOpen: true } settings) settings.OnSoundClick();
+        else UiManager.instance?.OnSoundClick();
+    }
+
+    /// <summary>The close path of the topmost open page, or null when none is open.</summary>
+    private static Action? OpenPage(UiManager hud)
+    {
         foreach (Func<UiManager, Action?> page in Pages)
-        {
-            if (page(hud) is not { } close) continue;
-            close();
-            return;
-        }
-        TogglePause();
+            if (page(hud) is { } close) return close;
+        return null;
     }
 
     private static void TogglePause() => PlayingHud()?.OnPauseClick();
