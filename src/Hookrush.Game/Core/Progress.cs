@@ -50,10 +50,12 @@ public static class Progress
     /// balance, starts with 50 and stores it; it is the one default ever written back.</summary>
     public static int LoadCoins()
     {
-        if (TryGetInt(ProgressKeys.Coins, out int coins)) return CoinBalance.Clamp(coins);
-        SetInt(ProgressKeys.Coins, ProgressKeys.DefaultCoins);
-        return ProgressKeys.DefaultCoins;
+        if (!TryGetInt(ProgressKeys.Coins, out _)) SetInt(ProgressKeys.Coins, ProgressKeys.DefaultCoins);
+        return StoredCoins();
     }
+
+    /// <summary>The balance as stored, or a first launch's, without storing anything.</summary>
+    public static int StoredCoins() => TryGetInt(ProgressKeys.Coins, out int coins) ? CoinBalance.Clamp(coins) : ProgressKeys.DefaultCoins;
 
     /// <summary>Starts progress again with the player's settings kept, the file as it was copied aside first; false
     /// when no store is set or the copy could not be made, and then nothing is cleared.</summary>

@@ -109,8 +109,11 @@ public partial class UiManager : Behaviour
             Init();
             return;
         }
-        // The intro plays on a clear screen; the set-up shows the start screen again.
+        // The intro plays on a clear screen; the set-up shows the start screen again. The counter shows the balance
+        // meanwhile, not the template's 0.
         ShowStartScreens(false);
+        coin = Progress.StoredCoins();
+        ShowBalance();
         StartRoutine(DelayCheckCutScene(FirstCutSceneManager.Instance != null));
     }
 

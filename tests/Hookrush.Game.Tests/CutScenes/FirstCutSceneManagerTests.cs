@@ -1,5 +1,7 @@
+using Hookrush.Game.Core;
 using Hookrush.Game.Core.Levels;
 using Hookrush.Game.CutScenes;
+using Hookrush.Game.Tests.Fixtures;
 using Hookrush.Game.Tests.Levels;
 using Hookrush.Game.Ui;
 using Hookrush.Platform.Audio;
@@ -83,6 +85,21 @@ public class FirstCutSceneManagerTests
         Assert.Same(character, rig.Follow);
         Assert.Same(character, rig.LookAt);
         Assert.Null(FirstCutSceneManager.Instance);
+    }
+
+    [Fact]
+    public void During_the_intro_the_coin_counter_shows_the_stored_balance()
+    {
+        using var progress = new TemporaryProgress();
+        progress.Store.SetInt(ProgressKeys.Coins, 777);
+        using var folder = new LevelFolder();
+        (HeadlessRunner runner, UiManager hud) = Open(LevelText.With("\"waypoints\"", FirstIntro), folder);
+        using GameLoop loop = runner.Loop;
+
+        runner.RunFor(1f);
+
+        Assert.False(hud.InitComplete);
+        Assert.Equal("777", hud.CoinUITxt!.Value);
     }
 
     [Fact]
