@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Hookrush.Platform.Services;
+using Hookrush.Platform.Storage;
 using Raylib_cs;
 
 namespace Hookrush.Desktop.Host;
@@ -160,16 +161,10 @@ internal sealed class WindowPlacement : IWindowSettings
     /// <summary>Writes a remembered window to the file; a folder that cannot be written is said, and play goes on.</summary>
     public void Write(RememberedWindow window)
     {
-        string temporary = _path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(Format(window)));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, _path, overwrite: true);
+            AtomicFile.Write(_path, _path + ".tmp", Encoding.UTF8.GetBytes(Format(window)));
             _stored = window;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -46,9 +46,6 @@ public sealed class LevelLibrary
     /// <summary>The file came from the player's own folder.</summary>
     public bool IsOwn(LevelLoadResult file) => _ownFiles.Contains(file.File);
 
-    /// <summary>Where a file of the library lies.</summary>
-    public string PathOf(LevelLoadResult file) => Path.Combine(IsOwn(file) ? Own! : Folder, file.File);
-
     /// <summary>The levels of folder, and beside them those of the player's own folder: a file of theirs takes the
     /// place of the level of its number in folder, and numbers past the last one carry the run on.</summary>
     public static LevelLibrary Load(string folder, string? own)
