@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hookrush.Platform.Storage;
 
 namespace Hookrush.Desktop.Host;
 
@@ -13,8 +14,6 @@ internal static class ScreenshotFile
         string folder = Path.Combine(dataFolder, FolderName);
         Directory.CreateDirectory(folder);
         string stem = "Hookrush " + now.ToString("yyyy-MM-dd HH-mm-ss", CultureInfo.InvariantCulture);
-        string path = Path.Combine(folder, stem + ".png");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem} ({n}).png");
-        return path;
+        return FreePath.Of(n => Path.Combine(folder, n == 1 ? stem + ".png" : $"{stem} ({n}).png"));
     }
 }

@@ -263,13 +263,7 @@ public sealed class LevelDocument
         return $"{named} missing below it: the game plays this level, but --check-levels wants the levels from {LevelFile.FileName(1)} on without a gap";
     }
 
-    private string FreeBackupPath()
-    {
-        string first = FilePath + ".bak";
-        if (!File.Exists(first)) return first;
-        for (int n = 2; ; n++)
-            if (!File.Exists(first + n)) return first + n;
-    }
+    private string FreeBackupPath() => FreePath.Of(n => n == 1 ? FilePath + ".bak" : FilePath + ".bak" + n);
 
     private void Apply(string name, LevelDraft draft)
     {

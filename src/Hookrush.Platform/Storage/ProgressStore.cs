@@ -118,7 +118,8 @@ public sealed class ProgressStore
         {
             if (File.Exists(_path))
             {
-                aside = FirstFreePath(_path + ResetSuffix + _clock.GetLocalNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+                string dated = _path + ResetSuffix + _clock.GetLocalNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+                aside = FreePath.Of(n => n == 1 ? dated : dated + "-" + n);
                 File.Copy(_path, aside);
             }
         }
@@ -228,24 +229,8 @@ public sealed class ProgressStore
         }
     }
 
-    private string FirstFreeDamagedPath()
-    {
-        for (var n = 1; ; n++)
-        {
-            var candidate = _path + DamagedSuffix + n;
-            if (!Path.Exists(candidate)) return candidate;
-        }
-    }
+    private string FirstFreeDamagedPath() => FreePath.Of(n => _path + DamagedSuffix + n);
 
-    private static string FirstFreePath(string path)
-    {
-        if (!Path.Exists(path)) return path;
-        for (var n = 2; ; n++)
-        {
-            var candidate = path + "-" + n;
-            if (!Path.Exists(candidate)) return candidate;
-        }
-    }
 
     private void Save()
     {
